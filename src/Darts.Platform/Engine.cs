@@ -1,0 +1,460 @@
+using System.Numerics;
+
+namespace Darts.Platform;
+
+/// <summary>
+/// One world: the loaded scene and the persistent objects, the clock, input, physics, routines,
+/// tweens, sound, resources, the random generator and the log. Everything lives in the
+/// instance; <see cref="Current"/> is the one ambient pointer, set by the host, through which
+/// static conveniences such as <see cref="Singleton{T}.Instance"/> find their engine.
+/// </summary>
+public sealed class Engine
+{
+    [ThreadStatic]
+    private static Engine? current;
+
+    private readonly List<SceneObject> objects = [];
+    private readonly List<Component> components = [];
+    private readonly List<Component> pendingAwake = [];
+    private readonly List<Component> pendingStart = [];
+    private readonly List<SceneObject> destroyQueue = [];
+    private readonly List<Component> frameBuffer = [];
+    private string? pendingScene;
+    private int buildDepth;
+
+    public Engine(GameLog? log = null, int? seed = null, IAudioBackend? audio = null)
+    {
+        Log = log ?? new GameLog();
+        Random = new GameRandom(seed);
+        Audio = audio ?? new NullAudioBackend();
+        Routines = new RoutineRunner(Time);
+        Messages = new MessageDispatcher(Log);
+        Singletons = new SingletonCache(this);
+        Physics = new PhysicsWorld(this);
+        Tweens = new TweenRunner(this);
+        current ??= this;
+    }
+
+    /// <summary>The engine that static conveniences use (the host sets it; the first engine made sets it too).</summary>
+    public static Engine? Current
+    {
+        get => current;
+        set => current = value;
+    }
+
+    public GameTime Time { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public GameLog Log { get; }
+
+    public GameRandom Random { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public IAudioBackend Audio { get; }
+
+    public SceneRegistry Scenes { get; } = new();
+
+    public ResourceStore Resources { get; } = new();
+
+    /// <summary>The name of the loaded scene ("" before the first load).</summary>
+    public string SceneName { get; private set; } = "";
+
+    /// <summary>Raised after a scene has been built, woken and started.</summary>
+    public event Action<string>? SceneLoaded;
+
+    /// <summary>Every live object, roots and children, in creation order.</summary>
+    public IReadOnlyList<SceneObject> Objects => objects;
+
+    /// <summary>Every live component, in creation order.</summary>
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>The scene name a load waits to take effect for, if any.</summary>
+    public string? PendingScene => pendingScene;
+
+    /// <summary>Number of routines running.</summary>
+    public int RoutineCount => Routines.Count;
+
+    internal RoutineRunner Routines { get; }
+
+    internal MessageDispatcher Messages { get; }
+
+    internal SingletonCache Singletons { get; }
+
+    /// <summary>Makes this the current engine for the calling thread.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>
+    /// Runs one frame: pending Starts, the fixed steps due, Update, routines, tweens, LateUpdate,
+    /// then destroys and a pending scene load.
+    /// </summary>
+    public void Step(float frameSeconds, FrameInput? input = null)
+    {
+        current = this;
+        Time.BeginFrame(frameSeconds);
+        if (input != null)
+        {
+            Input.Apply(input);
+        }
+
+        Audio.Update(Time.UnscaledDeltaTime);
+        RunPendingStarts();
+        RunFixedSteps();
+        Snapshot();
+        foreach (Component c in frameBuffer)
+        {
+            if (c.OverridesUpdate && c.IsStarted && c.IsActiveAndEnabled)
+            {
+                c.Update();
+            }
+        }
+
+        Routines.RunDue();
+        Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        foreach (Component c in frameBuffer)
+        {
+            if (c.OverridesLateUpdate && c.IsStarted && c.IsActiveAndEnabled)
+            {
+                c.LateUpdate();
+            }
+        }
+
+        frameBuffer.Clear();
+        EndOfFrame();
+        Time.EndFrame();
+    }
+
+    /// <summary>Asks for a scene; the load takes effect at the end of the frame. An unknown name is logged and ignored.</summary>
+    public void LoadScene(string name)
+    {
+        if (!Scenes.Contains(name))
+        {
+            Log.Error("no scene is named " + name);
+            return;
+        }
+
+        pendingScene = name;
+    }
+
+    /// <summary>Loads a scene at once (for the first scene and for tests): old objects go, the new are built, woken and started.</summary>
+    public void LoadSceneNow(string name)
+    {
+        current = this;
+        if (!Scenes.TryGetBuilder(name, out Action<Engine> build))
+        {
+            Log.Error("no scene is named " + name);
+            return;
+        }
+
+        pendingScene = null;
+        foreach (SceneObject o in objects)
+        {
+            if (o.Transform.Parent == null && !o.IsPersistent)
+            {
+                Destroy(o);
+            }
+        }
+
+        ProcessDestroys();
+        Tweens.StopAll();
+        SceneName = name;
+        RunBuild(() => build(this));
+        RunPendingStarts();
+        SceneLoaded?.Invoke(name);
+    }
+
+    /// <summary>Creates an assembly from a template; its components wake before this returns.</summary>
+    public SceneObject Instantiate(Prefab prefab, Vector3? position = null, Quaternion? rotation = null, Transform? parent = null)
+    {
+        SceneObject made = null!;
+        RunBuild(() => made = prefab.Build(this, position, rotation, parent));
+        return made;
+    }
+
+    /// <summary>
+    /// Runs code that creates objects with their wake-up held back until it returns, as a scene
+    /// load does, so that settings made after AddComponent are in place before Awake.
+    /// </summary>
+    public void RunBuild(Action build)
+    {
+        buildDepth++;
+        try
+        {
+            build();
+        }
+        finally
+        {
+            buildDepth--;
+        }
+
+        if (buildDepth == 0)
+        {
+            RunPendingAwakes();
+        }
+    }
+
+    /// <summary>Marks the object and its children for destruction at the end of the frame.</summary>
+    public void Destroy(SceneObject target)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        target.IsDestroyed = true;
+        destroyQueue.Add(target);
+        foreach (Transform child in target.Transform.Children)
+        {
+            Destroy(child.SceneObject);
+        }
+    }
+
+    /// <summary>Keeps a root object (and its children) across scene loads.</summary>
+    public void DontDestroyOnLoad(SceneObject target) => target.Transform.Root.SceneObject.IsPersistent = true;
+
+    /// <summary>The first component of kind T on an active object, or null.</summary>
+    public T? FindObjectOfType<T>()
+        where T : class
+    {
+        foreach (Component c in components)
+        {
+            if (c is T t && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Adds every live component of kind T to the list (inactive ones too when asked).</summary>
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        foreach (Component c in components)
+        {
+            if (c is T t && !c.IsDestroyed && (includeInactive || c.SceneObject.ActiveInHierarchy))
+            {
+                results.Add(t);
+            }
+        }
+    }
+
+    /// <summary>An active object by name, or by a path from a root ("DartsRoom/room/center"); null when there is none.</summary>
+    public SceneObject? Find(string path)
+    {
+        int slash = path.IndexOf('/');
+        string rootName = slash < 0 ? path : path[..slash];
+        foreach (SceneObject o in objects)
+        {
+            if (o.IsDestroyed || !o.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            if (slash < 0)
+            {
+                if (o.Name == path)
+                {
+                    return o;
+                }
+            }
+            else if (o.Transform.Parent == null && o.Name == rootName)
+            {
+                SceneObject? found = o.Find(path[(slash + 1)..]);
+                if (found != null && found.ActiveInHierarchy)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Tells every component that the application went to the background or came back.</summary>
+    public void NotifyApplicationPause(bool isPaused)
+    {
+        current = this;
+        foreach (Component c in components.ToArray())
+        {
+            if (!c.IsDestroyed && c.IsAwake)
+            {
+                c.OnApplicationPause(isPaused);
+            }
+        }
+    }
+
+    internal void AddObject(SceneObject o) => objects.Add(o);
+
+    internal void OnComponentAdded(Component c)
+    {
+        components.Add(c);
+        if (buildDepth > 0)
+        {
+            pendingAwake.Add(c);
+        }
+        else if (c.SceneObject.ActiveInHierarchy)
+        {
+            Wake(c);
+        }
+    }
+
+    internal void OnActiveChanged(SceneObject o, bool isActive)
+    {
+        if (!isActive)
+        {
+            StopRoutinesBelow(o);
+            return;
+        }
+
+        if (buildDepth > 0)
+        {
+            return;
+        }
+
+        var sleeping = new List<Component>();
+        o.GetComponentsInChildren(sleeping);
+        foreach (Component c in sleeping)
+        {
+            if (!c.IsAwake)
+            {
+                Wake(c);
+            }
+        }
+    }
+
+    private void StopRoutinesBelow(SceneObject o)
+    {
+        Routines.StopAll(o);
+        foreach (Transform child in o.Transform.Children)
+        {
+            StopRoutinesBelow(child.SceneObject);
+        }
+    }
+
+    private void Wake(Component c)
+    {
+        if (c.IsAwake || c.IsDestroyed)
+        {
+            return;
+        }
+
+        c.IsAwake = true;
+        pendingStart.Add(c);
+        c.Awake();
+    }
+
+    private void RunPendingAwakes()
+    {
+        // Wake in creation order; an Awake may create more objects, which join the end.
+        for (int i = 0; i < pendingAwake.Count; i++)
+        {
+            Component c = pendingAwake[i];
+            if (!c.IsDestroyed && c.SceneObject.ActiveInHierarchy)
+            {
+                Wake(c);
+            }
+        }
+
+        pendingAwake.Clear();
+    }
+
+    private void RunPendingStarts()
+    {
+        for (int i = 0; i < pendingStart.Count; i++)
+        {
+            Component c = pendingStart[i];
+            if (!c.IsDestroyed && !c.IsStarted)
+            {
+                c.IsStarted = true;
+                c.Start();
+            }
+        }
+
+        pendingStart.Clear();
+    }
+
+    private void RunFixedSteps()
+    {
+        // A small tolerance keeps summed 1/60 s frames from skipping a step by rounding.
+        while (Time.FixedAccumulator >= GameTime.FIXED_DELTA_TIME - 1e-7)
+        {
+            Time.FixedAccumulator -= GameTime.FIXED_DELTA_TIME;
+            Snapshot();
+            foreach (Component c in frameBuffer)
+            {
+                if (c.OverridesFixedUpdate && c.IsStarted && c.IsActiveAndEnabled)
+                {
+                    c.FixedUpdate();
+                }
+            }
+
+            frameBuffer.Clear();
+            Physics.Step(GameTime.FIXED_DELTA_TIME);
+        }
+    }
+
+    private void Snapshot()
+    {
+        frameBuffer.Clear();
+        frameBuffer.AddRange(components);
+    }
+
+    private void EndOfFrame()
+    {
+        ProcessDestroys();
+        if (pendingScene != null)
+        {
+            LoadSceneNow(pendingScene);
+        }
+    }
+
+    private void ProcessDestroys()
+    {
+        if (destroyQueue.Count == 0)
+        {
+            return;
+        }
+
+        // OnDestroy may destroy more; those join the queue and go in this same pass.
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            SceneObject o = destroyQueue[i];
+            foreach (Component c in o.Components)
+            {
+                if (c.IsDestroyed)
+                {
+                    continue;
+                }
+
+                c.IsDestroyed = true;
+                Singletons.Forget(c);
+                if (c.IsAwake)
+                {
+                    c.OnDestroy();
+                }
+            }
+        }
+
+        foreach (SceneObject o in destroyQueue)
+        {
+            Routines.StopAll(o);
+            if (o.Transform.Parent is { } parent && !parent.SceneObject.IsDestroyed)
+            {
+                o.Transform.SetParent(null, false);
+            }
+        }
+
+        destroyQueue.Clear();
+        objects.RemoveAll(static o => o.IsDestroyed);
+        components.RemoveAll(static c => c.IsDestroyed);
+        pendingStart.RemoveAll(static c => c.IsDestroyed);
+        Routines.Sweep();
+        Physics.Forget();
+        Tweens.Forget();
+    }
+}

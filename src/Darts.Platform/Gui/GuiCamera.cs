@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Darts.Platform;
+
+/// <summary>
+/// The camera of the 2D interface (the scene object named "GUICamera"). Its children are drawn
+/// over the 3D view by depth; their world units are current screen pixels with the origin at
+/// the screen's centre, x right and y up.
+/// </summary>
+public sealed class GuiCamera : Component
+{
+    /// <summary>The layout's resolution, 960 × 640.</summary>
+    public Vector2 DesignResolution { get; set; } = new(960f, 640f);
+
+    /// <summary>The window's current resolution in pixels.</summary>
+    public Vector2 CurrentResolution => new(Input.ScreenWidth, Input.ScreenHeight);
+
+    /// <summary>A screen point (pixels, origin bottom left) in GUI units (origin at the centre).</summary>
+    public Vector2 ScreenToGui(Vector2 screen) => screen - (CurrentResolution * 0.5f);
+
+    public Vector2 GuiToScreen(Vector2 gui) => gui + (CurrentResolution * 0.5f);
+}

@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Darts.Platform;
+
+/// <summary>A box of a size along the object's local axes.</summary>
+public sealed class BoxCollider : Collider
+{
+    public Vector3 Size { get; set; } = Vector3.One;
+}

@@ -1,0 +1,7 @@
+namespace Darts.Platform;
+
+/// <summary>A sphere of a radius (metres, scaled by the object's largest scale axis).</summary>
+public sealed class SphereCollider : Collider
+{
+    public float Radius { get; set; } = 0.5f;
+}

@@ -1,0 +1,56 @@
+namespace Darts.Platform;
+
+/// <summary>
+/// Resources by path: texts from files next to the game ("Text/en/NAME" reads
+/// Text/en/NAME.txt under the text root), sound clips registered by path ("Sound/NAME"), and
+/// sprites by name. A missing resource gives null; the caller logs it in its own words.
+/// </summary>
+public sealed class ResourceStore
+{
+    private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string?> texts = new(StringComparer.Ordinal);
+
+    /// <summary>The folder that text paths are relative to (the game's own folder by default).</summary>
+    public string TextRoot { get; set; } = AppContext.BaseDirectory;
+
+    public SpriteLibrary Sprites { get; } = new();
+
+    /// <summary>Other pictures by name (board skins, rule panels, portraits used on 3D objects).</summary>
+    public Dictionary<string, Texture> Textures { get; } = new(StringComparer.Ordinal);
+
+    public void AddClip(string path, AudioClip clip) => clips[path] = clip;
+
+    public AudioClip? LoadClip(string path) => clips.GetValueOrDefault(path);
+
+    /// <summary>The text at the path, or null when the file is missing or cannot be read.</summary>
+    public string? LoadText(string path)
+    {
+        if (texts.TryGetValue(path, out string? cached))
+        {
+            return cached;
+        }
+
+        string? text = null;
+        if (!path.Contains("..", StringComparison.Ordinal))
+        {
+            try
+            {
+                string file = Path.Combine(TextRoot, path + ".txt");
+                if (File.Exists(file))
+                {
+                    text = File.ReadAllText(file).Replace("\r\n", "\n", StringComparison.Ordinal);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                text = null;
+            }
+        }
+
+        texts[path] = text;
+        return text;
+    }
+
+    /// <summary>Sets a text in memory (tests, and texts made by code).</summary>
+    public void AddText(string path, string text) => texts[path] = text;
+}

@@ -1,0 +1,24 @@
+namespace Darts.Platform;
+
+/// <summary>
+/// Base of a controller kind that has one live instance. <see cref="Instance"/> returns the
+/// cached instance; when none is cached it searches the loaded scene for one of kind T, caches
+/// the first found, and logs an error when there is none. The cache is cleared when the instance
+/// is destroyed. Each engine has its own cache, so engines can run side by side in tests.
+/// </summary>
+public abstract class Singleton<T> : Component
+    where T : Component
+{
+    /// <summary>The single live instance of T in the current engine, or null (with an error logged).</summary>
+    public static T Instance
+    {
+        get
+        {
+            Engine engine = Engine.Current ?? throw new InvalidOperationException("no engine is current");
+            return engine.Singletons.Get<T>()!;
+        }
+    }
+
+    /// <summary>The live instance without logging when there is none (for code that may run between scenes).</summary>
+    public static T? Peek => Engine.Current?.Singletons.Get<T>(logWhenMissing: false);
+}

@@ -1,0 +1,89 @@
+using System.CommandLine;
+
+namespace Darts;
+
+/// <summary>Reads the options of the command line; refuses unknown options and bad values.</summary>
+public static class CommandLine
+{
+    /// <summary>The options, or null with the message to show (and whether it is help rather than an error).</summary>
+    public static (GameOptions? Options, string? Message, bool IsHelp) Parse(string[] args)
+    {
+        var scene = new Option<string>("--scene") { Description = "start in this scene (e.g. StageSelect, ZeroOne01, BlackJack03_51)", HelpName = "NAME" };
+        var dataDir = new Option<string>("--data-dir") { Description = "where save files, services data and the log live", HelpName = "DIR" };
+        var lang = new Option<string>("--lang") { Description = "text language: en or jp (default: the system language)", HelpName = "en|jp" };
+        lang.AcceptOnlyFromAmong("en", "jp");
+        var seed = new Option<int?>("--seed") { Description = "seed the random generator", HelpName = "N" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "a built-in player throws the player's darts through the real input path" };
+        var headless = new Option<bool>("--headless") { Description = "no window and no sound; fixed 1/60 s frames, as fast as possible" };
+        var matches = new Option<int?>("--matches") { Description = "with --scene and --autoplay: play N matches of that stage in a row", HelpName = "N" };
+        var frames = new Option<int?>("--frames") { Description = "stop after N frames", HelpName = "N" };
+        var screenshot = new Option<string>("--screenshot") { Description = "with a window: save the last frame as PNG", HelpName = "FILE" };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "start in full screen (F11 toggles)" };
+        var window = new Option<string>("--window") { Description = "window size, e.g. 1280x720", HelpName = "WxH" };
+        var root = new RootCommand("Darts: a 3D darts game in a bar room against six computer opponents.")
+        {
+            scene, dataDir, lang, seed, autoplay, headless, matches, frames, screenshot, fullscreen, window,
+        };
+
+        ParseResult result = root.Parse(args);
+        if (args.Any(a => a is "--help" or "-h" or "-?" or "/?"))
+        {
+            using var text = new StringWriter();
+            result.Invoke(new InvocationConfiguration { Output = text });
+            return (null, text.ToString(), true);
+        }
+
+        if (result.Errors.Count > 0)
+        {
+            return (null, string.Join(Environment.NewLine, result.Errors.Select(e => e.Message)), false);
+        }
+
+        var options = new GameOptions
+        {
+            Scene = result.GetValue(scene),
+            DataDir = result.GetValue(dataDir),
+            Language = result.GetValue(lang),
+            Seed = result.GetValue(seed),
+            Autoplay = result.GetValue(autoplay),
+            Headless = result.GetValue(headless),
+            Matches = result.GetValue(matches),
+            Frames = result.GetValue(frames),
+            Screenshot = result.GetValue(screenshot),
+            Fullscreen = result.GetValue(fullscreen),
+        };
+
+        if (options.Frames is < 1)
+        {
+            return (null, "--frames takes a whole number of at least 1", false);
+        }
+
+        if (options.Matches is < 1)
+        {
+            return (null, "--matches takes a whole number of at least 1", false);
+        }
+
+        if (options.Matches != null && (options.Scene == null || !options.Autoplay))
+        {
+            return (null, "--matches goes with --scene and --autoplay", false);
+        }
+
+        if (options.Scene is { Length: 0 })
+        {
+            return (null, "--scene needs a scene name", false);
+        }
+
+        if (result.GetValue(window) is string size)
+        {
+            string[] parts = size.ToLowerInvariant().Split('x');
+            if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w < 160 || h < 120 || w > 16384 || h > 16384)
+            {
+                return (null, "--window takes a size such as 1280x720 (at least 160x120)", false);
+            }
+
+            options.WindowWidth = w;
+            options.WindowHeight = h;
+        }
+
+        return (options, null, false);
+    }
+}

@@ -1,0 +1,68 @@
+using Darts.Content;
+using Darts.Platform;
+using Darts.Platform.Raylib;
+
+namespace Darts;
+
+/// <summary>Makes the engine, installs the game's content and runs it in the chosen host.</summary>
+public static class GameRunner
+{
+    /// <summary>The scene the game starts in.</summary>
+    public const string FIRST_SCENE = "Title";
+
+    public static int Run(GameOptions options)
+    {
+        var log = new GameLog();
+        string dataDir = DataFolder.Resolve(options.DataDir);
+        log.OpenFile(Path.Combine(dataDir, "darts.log"));
+        IAudioBackend? audio = options.Headless ? new NullAudioBackend() : null;
+        RaylibHost? window = options.Headless ? null : new RaylibHost(new RaylibHostSettings
+        {
+            Width = options.WindowWidth,
+            Height = options.WindowHeight,
+            Fullscreen = options.Fullscreen,
+            ScreenshotPath = options.Screenshot,
+            MaxFrames = options.Frames,
+            Title = "Darts",
+        }, log);
+
+        try
+        {
+            var engine = new Engine(log, options.Seed, audio ?? window!.CreateAudio());
+            engine.MakeCurrent();
+            var session = new GameSession(engine, options, dataDir);
+            GameContent.Install(session);
+            string scene = options.Scene ?? FIRST_SCENE;
+            if (!engine.Scenes.Contains(scene))
+            {
+                Console.Error.WriteLine("darts: no scene is named " + scene);
+                return 2;
+            }
+
+            if (window != null)
+            {
+                window.Open(engine, () => session.IsExitRequested);
+                engine.LoadSceneNow(scene);
+                window.Run();
+            }
+            else
+            {
+                engine.LoadSceneNow(scene);
+                var host = new HeadlessHost(engine);
+                session.RunHeadless(host);
+            }
+
+            return session.ExitCode;
+        }
+        catch (Exception e)
+        {
+            log.Error("the game stopped on a fault: " + e);
+            return 1;
+        }
+        finally
+        {
+            window?.Dispose();
+            log.Close();
+        }
+    }
+}
