@@ -42,6 +42,12 @@ public sealed class SaveData
         set => store.BeforeReplace = value;
     }
 
+    internal Action<string, string> MoveAside
+    {
+        get => store.MoveAside;
+        set => store.MoveAside = value;
+    }
+
     public void Load()
     {
         LoadSystemData();

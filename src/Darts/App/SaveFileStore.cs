@@ -21,6 +21,9 @@ internal sealed class SaveFileStore(GameLog log, string folder)
     /// </summary>
     internal Action<string>? BeforeReplace { get; set; }
 
+    /// <summary>Moves a file that could not be read out of the way; tests make it fail.</summary>
+    internal Action<string, string> MoveAside { get; set; } = (from, to) => File.Move(from, to);
+
     public string PathOf(string name) => folder + name;
 
     public bool Exists(string name) => File.Exists(PathOf(name));
@@ -120,7 +123,7 @@ internal sealed class SaveFileStore(GameLog log, string folder)
                 aside = path + BAD_SUFFIX + n;
             }
 
-            File.Move(path, aside);
+            MoveAside(path, aside);
             log.Error(name + " could not be read (" + reason + "); kept as " + Path.GetFileName(aside) + ", going on without its records");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

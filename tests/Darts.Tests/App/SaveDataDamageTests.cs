@@ -60,6 +60,27 @@ public class SaveDataDamageTests
         Assert.Equal([3], folder.Read("stage.dat.bad2"));
     }
 
+    [Fact]
+    public void A_short_file_that_cannot_be_set_aside_is_never_saved_over_in_that_run()
+    {
+        using var folder = new SaveFolder();
+        WritePopulated(folder);
+        byte[] damagedBytes = PopulatedStage()[..100];
+        folder.Write(SaveData.StageDataName, damagedBytes);
+        SaveData data = folder.NewSaveData();
+        data.MoveAside = (_, _) => throw new IOException("the file is locked");
+        data.Load();
+        data.systemData.bgmVolume = 20;
+        data.lightClassInfo[0].winNum = 1;
+        data.Save();
+
+        Assert.Equal(damagedBytes, folder.Read(SaveData.StageDataName));
+        Assert.Equal(20, BitConverter.ToInt32(folder.Read(SaveData.SystemDataName), 8));
+        string error = Assert.Single(folder.ErrorLines());
+        Assert.Contains("stage.dat", error, StringComparison.Ordinal);
+        Assert.Contains("the file is locked", error, StringComparison.Ordinal);
+    }
+
     public static TheoryData<string> UnusableFolders => new()
     {
         "missing",
