@@ -60,6 +60,9 @@ public sealed class Engine
 
     public ResourceStore Resources { get; } = new();
 
+    /// <summary>Objects handed to every component by kind (see <see cref="ServiceRegistry"/>).</summary>
+    public ServiceRegistry Services { get; } = new();
+
     /// <summary>The name of the loaded scene ("" before the first load).</summary>
     public string SceneName { get; private set; } = "";
 

@@ -9,5 +9,12 @@ public static class GameContent
     {
         Engine engine = session.Engine;
         engine.Resources.TextRoot = AppContext.BaseDirectory;
+#if DEBUG
+        const bool isDebugBuild = true;
+#else
+        const bool isDebugBuild = false;
+#endif
+        engine.Services.Set(new GameEnvironment(session.DataDir, GameEnvironment.ChooseJapanese(session.Options.Language), isDebugBuild));
+        engine.Services.Set(session);
     }
 }
