@@ -6,10 +6,12 @@ internal static class AwardSound
     public static float[] Render()
     {
         var mix = new OneShotMix(1.8);
-        int[][] stabs = [[65, 69, 72], [65, 69, 72], [65, 69, 72]];
-        for (int s = 0; s < stabs.Length; s++)
-            foreach (int note in stabs[s])
-                mix.Add(BrassVoice.Render(note, 0.08, 0.9f), s * 0.12, 0.3f);
+        foreach (int note in new[] { 65, 69, 72 })
+        {
+            float[] stab = BrassVoice.Render(note, 0.08, 0.9f);
+            for (int s = 0; s < 3; s++)
+                mix.Add(stab, s * 0.12, 0.3f);
+        }
         const double big = 0.38;
         foreach (int note in new[] { 65, 69, 72, 77, 81 })
             mix.Add(BrassVoice.Render(note, 0.85, 1f), big, note == 81 ? 0.3f : 0.24f);

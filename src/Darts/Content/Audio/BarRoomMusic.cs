@@ -287,19 +287,21 @@ internal static class BarRoomMusic
         public float[] MixDown()
         {
             var stereo = new float[Frames * 2];
-            var send = new float[Frames];
-            for (int b = 0; b < buses.Length; b++)
+            // The drum bus, once read, becomes the reverb send, which saves a loop-long buffer.
+            float[] send = buses[DRUMS];
+            for (int b = buses.Length - 1; b >= 0; b--)
             {
                 float[] bus = buses[b];
                 var (pan, sendLevel) = busSettings[b];
                 double angle = (pan + 1.0) * Math.PI / 4.0;
                 float left = (float)Math.Cos(angle), right = (float)Math.Sin(angle);
+                bool first = b == DRUMS;
                 for (int i = 0; i < Frames; i++)
                 {
                     float s = bus[i];
                     stereo[2 * i] += s * left;
                     stereo[2 * i + 1] += s * right;
-                    send[i] += s * sendLevel;
+                    send[i] = (first ? 0f : send[i]) + s * sendLevel;
                 }
             }
             var room = new RoomReverb(0.82f, 0.3f);

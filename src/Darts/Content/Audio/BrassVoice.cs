@@ -9,7 +9,7 @@ namespace Darts.Content.Audio;
 internal static class BrassVoice
 {
     private const double TAIL_SECONDS = 0.18;
-    private const int RETUNE_EVERY = 16;
+    private const int RETUNE_EVERY = 32;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Render(double midi, double hold, float brightness, double vibratoDepth = 0.004)

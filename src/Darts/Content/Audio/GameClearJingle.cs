@@ -14,8 +14,7 @@ internal static class GameClearJingle
         ];
         foreach (var (beat, note, beats) in tune)
         {
-            mix.Add(BrassVoice.Render(note, beats * BEAT - 0.04, 1f), beat * BEAT, 0.3f);
-            mix.Add(BrassVoice.Render(note - 12, beats * BEAT - 0.04, 0.7f), beat * BEAT, 0.14f);
+            mix.Add(BrassVoice.Render(note, beats * BEAT - 0.04, 1f), beat * BEAT, 0.36f);
         }
         (double Beat, int[] Notes, double Beats)[] chords =
         [

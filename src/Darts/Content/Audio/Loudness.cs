@@ -41,8 +41,8 @@ internal static class Loudness
     }
 
     /// <summary>
-    /// Scales to the target active level, then limits. The limiter takes a little off peaky
-    /// sounds, so the level is measured again and topped up once.
+    /// Scales to the target active level, then limits. When the limiter had to take a little
+    /// off a peaky sound, the level is measured again and topped up once.
     /// </summary>
     public static void Normalise(float[] samples, int channels, double targetDb)
     {
@@ -51,7 +51,7 @@ internal static class Loudness
             double level = ActiveRmsDb(samples, channels);
             if (double.IsNegativeInfinity(level)) return;
             Mixer.Scale(samples, Synth.DbToGain(targetDb - level));
-            SoftLimiter.Apply(samples);
+            if (SoftLimiter.Apply(samples) == 0) return;
         }
     }
 }

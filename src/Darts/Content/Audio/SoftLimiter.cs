@@ -13,9 +13,11 @@ internal static class SoftLimiter
     private const float KNEE = 0.75f;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Apply(float[] samples)
+    /// <summary>Returns how many samples were shaped.</summary>
+    public static int Apply(float[] samples)
     {
         const float room = CEILING - KNEE;
+        int shapedCount = 0;
         for (int i = 0; i < samples.Length; i++)
         {
             float x = samples[i];
@@ -23,6 +25,8 @@ internal static class SoftLimiter
             if (a <= KNEE) continue;
             float shaped = KNEE + room * MathF.Tanh((a - KNEE) / room);
             samples[i] = x < 0 ? -shaped : shaped;
+            shapedCount++;
         }
+        return shapedCount;
     }
 }
