@@ -21,7 +21,7 @@ internal static class HitSound
         float tickLevel = 0.9f, tickFall = Synth.DecayFactor(0.0016);
         float thunkLevel = 1f, thunkFall = Synth.DecayFactor(0.04);
         float crunchLevel = 0.7f, crunchFall = Synth.DecayFactor(0.018);
-        float ringLevel = 0.11f, ringFall = Synth.DecayFactor(0.07);
+        float ringLevel = 0.08f, ringFall = Synth.DecayFactor(0.03);
         float quiverLevel = 0.08f, quiverFall = Synth.DecayFactor(0.09);
         for (int i = 0; i < output.Length; i++)
         {
