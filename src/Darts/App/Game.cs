@@ -16,6 +16,8 @@ public sealed class Game : Singleton<Game>
     /// <summary>A count stops here; the course cards have room for two digits.</summary>
     public const int MAX_BATTLE_COUNT = 99;
 
+    private const float PERCENT_TOLERANCE = 1e-4f;
+
     private const string COMPLETE_FADE_OUT = nameof(CompleteFadeOut);
 
     private SaveData saveData = null!;
@@ -340,7 +342,9 @@ public sealed class Game : Singleton<Game>
 
     private static int CountUp(int count) => count < MAX_BATTLE_COUNT ? count + 1 : count;
 
-    private static int ToPercent(float volume) => (int)(volume * 100f);
+    // Truncates, but a whole percent read back as a float (0.53f is a hair under 0.53) must
+    // store as itself, or every opening of the options screen would take a percent off.
+    private static int ToPercent(float volume) => (int)((volume * 100f) + PERCENT_TOLERANCE);
 
     private StageClearInfo? GetInfo(CourseSelect.ClassType classType, int stageNo)
     {

@@ -128,12 +128,14 @@ public sealed class Fade : Singleton<Fade>
 
     private IEnumerator<Wait> FadeCoroutine(float from, float to, float time, Action complete)
     {
+        // Measured from the start rather than summed per step, so a fade started between frames lasts no longer.
+        double start = Time.UnscaledTime;
         float elapsed = 0f;
         while (elapsed < time - TIME_TOLERANCE)
         {
             UpdateFade(from + ((to - from) * EaseOutExpo(elapsed / time)));
             yield return Wait.Frame;
-            elapsed += Time.UnscaledDeltaTime;
+            elapsed = (float)(Time.UnscaledTime - start);
         }
 
         UpdateFade(to);
