@@ -34,8 +34,8 @@ public sealed class GuiButton : GuiHitTarget
     /// <summary>A finger holds this button down.</summary>
     public bool IsPressed { get; internal set; }
 
-    /// <summary>Enabled as a button and as a component, on an active object, not destroyed.</summary>
-    public bool CanReceive => IsEnabled && IsActiveAndEnabled;
+    /// <summary>Enabled as a button and as a component, on an active object that is not being destroyed.</summary>
+    public bool CanReceive => IsEnabled && IsActiveAndEnabled && !SceneObject.IsDestroyed;
 
     /// <summary>A finger went down on the button.</summary>
     public event Action<GuiButton>? Pressed;

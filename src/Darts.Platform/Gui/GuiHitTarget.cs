@@ -55,12 +55,13 @@ public abstract class GuiHitTarget : Component
         return guiPoint.X >= min.X && guiPoint.Y >= min.Y && guiPoint.X <= min.X + size.X && guiPoint.Y <= min.Y + size.Y;
     }
 
-    /// <summary>Active, enabled, and below an active, enabled GUI camera.</summary>
+    /// <summary>Active, enabled, below an active, enabled GUI camera, and not being destroyed.</summary>
     internal bool IsLive
     {
         get
         {
-            if (!IsActiveAndEnabled)
+            // An object marked for destruction is gone for the player, though it lives to the frame's end.
+            if (!IsActiveAndEnabled || SceneObject.IsDestroyed)
             {
                 return false;
             }
