@@ -10,8 +10,9 @@ namespace Darts.Platform;
 /// handled first, in the order they went down (release, then click; or a repeat), then new
 /// presses in the order the host lists the touches, the mouse last.</para>
 /// <para>Each finger of <see cref="InputState"/> is a pointer of its own, starting at its
-/// <see cref="TouchPhase.Began"/>; with <see cref="InputState.MultiTouchEnabled"/> off no new
-/// press starts while one is held. The mouse's primary button is the finger of the desktop; it
+/// <see cref="TouchPhase.Began"/>; with <see cref="InputState.MultiTouchEnabled"/> off the input
+/// lists only the first finger, and a held finger that drops out of the list is cancelled
+/// (released without a click). The mouse's primary button is the finger of the desktop; it
 /// is followed only while no finger touches, so a host that reports a touch as a mouse press
 /// as well does not press twice.</para>
 /// <para>Hit testing takes the live targets (<see cref="GuiHitTarget"/>) under all GUI cameras,
@@ -124,11 +125,6 @@ public sealed class GuiInput
 
     private void Press(int id, Vector2 position)
     {
-        if (!engine.Input.MultiTouchEnabled && pointers.Count > 0)
-        {
-            return;
-        }
-
         GuiHitTarget? target = HitTest(position);
         var pointer = new GuiPointer(id, position, target, engine.Time.UnscaledTime);
         pointers.Add(pointer);
