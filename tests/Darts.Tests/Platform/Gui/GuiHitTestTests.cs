@@ -114,6 +114,7 @@ public class GuiHitTestTests
     [InlineData("no camera")]
     [InlineData("camera off")]
     [InlineData("button off")]
+    [InlineData("no area")]
     public void Only_live_targets_under_a_gui_camera_are_hit(string setUp)
     {
         var scene = new GuiScene();
@@ -121,6 +122,14 @@ public class GuiHitTestTests
         GuiButton button = scene.AddButton("ok", Vector2.Zero, new Vector2(100f, 50f), parent: setUp == "no camera" ? loose.Transform : null);
         scene.Camera.Enabled = setUp != "camera off";
         button.Enabled = setUp != "button off";
+        if (setUp == "no area")
+        {
+            // A button with neither a widget nor a hit size of its own has nowhere to be touched.
+            var bare = new SceneObject("bare", scene.Engine, scene.Camera.Transform);
+            scene.Record(bare.AddComponent<GuiButton>());
+            scene.Engine.Destroy(button.SceneObject);
+            scene.Host.Frame();
+        }
 
         scene.Tap(Vector2.Zero);
         Assert.Empty(scene.Events);
