@@ -11,9 +11,6 @@ namespace Darts.App;
 /// </summary>
 public sealed class VolumeController : Component
 {
-    /// <summary>Height of the touch band around the slider when the object has no drawn rectangle, layout units.</summary>
-    public const float TOUCH_BAND_HEIGHT = 60f;
-
     public VolumeType volumeType = VolumeType.BGM;
 
     /// <summary>The slider's left end, layout units from the screen centre.</summary>
@@ -32,7 +29,6 @@ public sealed class VolumeController : Component
     public SceneObject? cursorSprite;
 
     private float mResolutionScale = 1f;
-    private bool isHeld;
 
     /// <summary>Which volume a slider sets.</summary>
     public enum VolumeType
@@ -50,6 +46,19 @@ public sealed class VolumeController : Component
 
     private float Width => MathF.Abs(Right - Left);
 
+    public override void Awake()
+    {
+        GuiButton? button = GetComponent<GuiButton>();
+        if (button != null)
+        {
+            // A slider follows the finger every frame it is held, not at a key-repeat pace.
+            button.RepeatDelay = 0f;
+            button.RepeatInterval = 0f;
+            button.Pressed += _ => ButtonDownController();
+            button.Repeated += _ => ButtonAutoFireController();
+        }
+    }
+
     public override void Start()
     {
         GuiCamera? camera = Engine.Find("GUICamera")?.GetComponent<GuiCamera>();
@@ -60,25 +69,6 @@ public sealed class VolumeController : Component
 
         Game game = Game.Instance;
         SetVolume(volumeType == VolumeType.SE ? game.SEVolume : game.BGMVolume);
-    }
-
-    public override void Update()
-    {
-        // The slider answers the primary press that starts on it and follows it while held,
-        // every frame, so a drag moves the knob smoothly.
-        if (Input.GetMouseButtonDown(0) && IsOverSlider(Game.GetTouchPosition()))
-        {
-            isHeld = true;
-            ButtonDownController();
-        }
-        else if (isHeld && Input.GetMouseButton(0))
-        {
-            ButtonAutoFireController();
-        }
-        else
-        {
-            isHeld = false;
-        }
     }
 
     public void ButtonDownController() => SetVolumeFromPosition(Game.GetTouchPosition().X);
@@ -129,18 +119,5 @@ public sealed class VolumeController : Component
             Vector3 local = cursorSprite.Transform.LocalPosition;
             cursorSprite.Transform.LocalPosition = local with { X = (Width * volume) + Left };
         }
-    }
-
-    private bool IsOverSlider(Vector3 screen)
-    {
-        var gui = new Vector2(screen.X - (Input.ScreenWidth / 2f), screen.Y - (Input.ScreenHeight / 2f));
-        if (GetComponent<GuiWidget>() is GuiWidget area)
-        {
-            return area.Contains(gui);
-        }
-
-        float halfBand = TOUCH_BAND_HEIGHT * mResolutionScale / 2f;
-        float y = Transform.Position.Y;
-        return gui.X >= Math.Min(Left, Right) && gui.X <= Math.Max(Left, Right) && gui.Y >= y - halfBand && gui.Y <= y + halfBand;
     }
 }
