@@ -6,7 +6,10 @@ internal static class SpriteCatalog
     public static List<SpriteDef> All()
     {
         var list = new List<SpriteDef>();
-        Samples.Add(list);
+        DigitArt.Add(list);
+        ProductionArt.Add(list);
+        HudArt.Add(list);
+        MenuArt.Add(list);
         return list;
     }
 }

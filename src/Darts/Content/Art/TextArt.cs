@@ -28,6 +28,17 @@ internal static class TextArt
         var parts = new List<Shape>();
         StrokeFont.AddStrokes(parts, text, left, baseline, h, style.Weight, style.Tracking, style.Italic);
 
+        Dress(c, parts, baseline - h, h, style);
+        return h;
+    }
+
+    /// <summary>
+    /// Dresses any set of stroke shapes in a text style (icons drawn with the lettering's look):
+    /// capTop and h give the band the fill gradient and the gloss refer to.
+    /// </summary>
+    public static void Dress(Canvas c, IReadOnlyList<Shape> parts, float capTop, float h, TextStyle style)
+    {
+        var baseline = capTop + h;
         var rim = (style.OutlineWidth + style.OuterWidth) * h;
         var reach = rim + MathF.Max(style.GlowRadius * h, (MathF.Max(MathF.Abs(style.ShadowX), MathF.Abs(style.ShadowY)) + style.ShadowSoftness) * h) + 2f;
         var field = new FieldShape(c, parts, reach);
@@ -56,10 +67,8 @@ internal static class TextArt
         c.Fill(field, Paint.Vertical(baseline - h - r, baseline + r, style.Fill));
         if (style.Gloss > 0f)
         {
-            var band = Shape.Rect(cx - 1e4f, baseline - h - r - 1f, 2e4f, (h * 0.5f) + r);
+            var band = Shape.Rect(-1e4f, baseline - h - r - 1f, 2e4f, (h * 0.5f) + r);
             c.Fill(field.Grow(-r * 0.3f).Intersect(band), new Color(1f, 1f, 1f, style.Gloss));
         }
-
-        return h;
     }
 }
