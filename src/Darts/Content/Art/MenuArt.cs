@@ -24,7 +24,7 @@ internal static class MenuArt
         {
             IconArt.Board(c, 112f, 104f, 92f);
             var dart = new Canvas(c.Width, c.Height, c.PixelScale);
-            dart.Transform = c.Transform.Into(118f, 8f, 110f, 40f);
+            dart.Transform = c.Transform.Into(122f, 16f, 100f, 40f);
             HudArt.DartIcon(dart, 40f, Palette.EnemyFill, 135f);
             c.Draw(dart, 0, 0);
             var big = Styles.GoldBanner with { Weight = 0.24f, OuterWidth = 0.07f };

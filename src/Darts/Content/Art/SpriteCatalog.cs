@@ -10,6 +10,7 @@ internal static class SpriteCatalog
         ProductionArt.Add(list);
         HudArt.Add(list);
         MenuArt.Add(list);
+        PortraitArt.Add(list);
         return list;
     }
 }
