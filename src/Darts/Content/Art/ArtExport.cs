@@ -19,6 +19,7 @@ internal static class ArtExport
             File.WriteAllBytes(Path.Combine(folder, name + ".png"), Encode(canvas));
         }
 
+        File.WriteAllLines(Path.Combine(folder, "_sizes.txt"), defs.Select(d => $"{d.Name} {d.Width} {d.Height}"));
         var sheet = 0;
         var start = 0;
         while (start < rendered.Count)

@@ -10,9 +10,13 @@ namespace Darts.Content.Art;
 /// </summary>
 internal sealed class Canvas
 {
+    // Skips along a row trust the distance a little less than fully, for the approximate shapes.
+    private const float SKIP_SAFETY = 0.85f;
+
     private readonly float[] data;
 
-    public Canvas(int width, int height, float pixelScale = 1f)
+    /// <summary>A blank picture; a scratch buffer, when given and large enough, is cleared and drawn in instead of new memory.</summary>
+    public Canvas(int width, int height, float pixelScale = 1f, float[]? scratch = null)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
@@ -20,7 +24,15 @@ internal sealed class Canvas
         Height = height;
         PixelScale = pixelScale;
         Transform = new ArtTransform(pixelScale, 0f, 0f);
-        data = new float[width * height * 4];
+        if (scratch is not null && scratch.Length >= width * height * 4)
+        {
+            data = scratch;
+            Array.Clear(data, 0, width * height * 4);
+        }
+        else
+        {
+            data = new float[width * height * 4];
+        }
     }
 
     public int Width { get; }
@@ -39,56 +51,59 @@ internal sealed class Canvas
     public void Fill(Shape shape, Paint paint, float opacity = 1f, float softness = 0f)
     {
         var t = Transform;
-        var softPx = softness * t.K;
-        var margin = MathF.Max(softPx, 1f) + 1f;
-        if (!PixelBox(shape.Bounds, margin, out var x0, out var y0, out var x1, out var y1))
+        var softPx = MathF.Max(softness * t.K, 1f);
+        if (!PixelBox(shape.Bounds, softPx + 1f, out var x0, out var y0, out var x1, out var y1))
         {
             return;
         }
 
         var invK = 1f / t.K;
-        var solid = paint as SolidPaint;
-        var sc = solid?.Color ?? default;
+        var half = softPx / 2f;
+        var rowConstant = paint.IsRowConstant;
         for (var py = y0; py < y1; py++)
         {
             var v = (py + 0.5f - t.Oy) * invK;
             var row = py * Width * 4;
-            for (var px = x0; px < x1; px++)
+            var rowColor = rowConstant ? paint.At(0f, v) : default;
+            var px = x0;
+            while (px < x1)
             {
                 var u = (px + 0.5f - t.Ox) * invK;
                 var d = shape.Distance(u, v) * t.K;
-                float cover;
-                if (softPx <= 1f)
+                if (d >= half)
                 {
-                    cover = 0.5f - d;
-                    if (cover <= 0f)
+                    // Distances change by at most one pixel a pixel: nothing is covered this far ahead.
+                    px += Math.Max(1, (int)((d - half) * SKIP_SAFETY));
+                    continue;
+                }
+
+                if (d <= -half)
+                {
+                    var end = Math.Min(x1, px + Math.Max(1, (int)((-half - d) * SKIP_SAFETY)));
+                    if (rowConstant)
                     {
+                        BlendRun(row + (px * 4), end - px, rowColor, opacity);
+                        px = end;
                         continue;
                     }
 
-                    if (cover > 1f)
+                    for (; px < end; px++)
                     {
-                        cover = 1f;
-                    }
-                }
-                else
-                {
-                    var s = (d / softPx) + 0.5f;
-                    if (s >= 1f)
-                    {
-                        continue;
+                        Blend(row + (px * 4), paint.At((px + 0.5f - t.Ox) * invK, v), opacity);
                     }
 
-                    cover = s <= 0f ? 1f : 1f - (s * s * (3f - (2f * s)));
+                    continue;
                 }
 
-                var c = solid is null ? paint.At(u, v) : sc;
-                Blend(row + (px * 4), c, cover * opacity);
+                var s = (d + half) / softPx;
+                var cover = softPx <= 1f ? 1f - s : 1f - (s * s * (3f - (2f * s)));
+                Blend(row + (px * 4), rowConstant ? rowColor : paint.At(u, v), cover * opacity);
+                px++;
             }
         }
     }
 
-    /// <summary>A halo outside the shape that fades to nothing over the radius.</summary>
+    /// <summary>A halo outside the shape that fades to nothing over the radius (the inside is left alone).</summary>
     public void Glow(Shape shape, float radius, Color color, float opacity = 1f)
     {
         var t = Transform;
@@ -103,17 +118,25 @@ internal sealed class Canvas
         {
             var v = (py + 0.5f - t.Oy) * invK;
             var row = py * Width * 4;
-            for (var px = x0; px < x1; px++)
+            var px = x0;
+            while (px < x1)
             {
-                var u = (px + 0.5f - t.Ox) * invK;
-                var d = shape.Distance(u, v) * t.K;
+                var d = shape.Distance((px + 0.5f - t.Ox) * invK, v) * t.K;
                 if (d >= rPx)
                 {
+                    px += Math.Max(1, (int)((d - rPx) * SKIP_SAFETY));
+                    continue;
+                }
+
+                if (d < -1f)
+                {
+                    px += Math.Max(1, (int)((-1f - d) * SKIP_SAFETY));
                     continue;
                 }
 
                 var f = d <= 0f ? 1f : 1f - (d / rPx);
                 Blend(row + (px * 4), color, f * f * opacity);
+                px++;
             }
         }
     }
@@ -194,6 +217,39 @@ internal sealed class Canvas
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)((v * 255f) + 0.5f), 0, 255);
 
+    private void BlendRun(int start, int count, Color c, float cover)
+    {
+        var a = c.A * cover;
+        if (a <= 0f)
+        {
+            return;
+        }
+
+        var span = data.AsSpan(start, count * 4);
+        float r = c.R * a, g = c.G * a, b = c.B * a, keep = 1f - a;
+        if (keep <= 0f)
+        {
+            for (var i = 0; i + 3 < span.Length; i += 4)
+            {
+                span[i] = r;
+                span[i + 1] = g;
+                span[i + 2] = b;
+                span[i + 3] = a;
+            }
+
+            return;
+        }
+
+        for (var i = 0; i + 3 < span.Length; i += 4)
+        {
+            span[i] = r + (span[i] * keep);
+            span[i + 1] = g + (span[i + 1] * keep);
+            span[i + 2] = b + (span[i + 2] * keep);
+            span[i + 3] = a + (span[i + 3] * keep);
+        }
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private void Blend(int i, Color c, float cover)
     {
         var a = c.A * cover;

@@ -8,6 +8,8 @@ namespace Darts.Content.Art;
 internal sealed class FieldShape : Shape
 {
     private readonly float[] grid;
+    private readonly int gx;
+    private readonly int gy;
     private readonly int width;
     private readonly int height;
     private readonly ArtTransform transform;
@@ -15,39 +17,47 @@ internal sealed class FieldShape : Shape
 
     public FieldShape(Canvas canvas, IReadOnlyList<Shape> parts, float range)
     {
-        width = canvas.Width;
-        height = canvas.Height;
         transform = canvas.Transform;
         var t = transform;
         rangePx = range * t.K;
+        var bounds = parts.Count == 0 ? new ArtRect(0, 0, 0, 0) : parts[0].Bounds;
+        foreach (var part in parts)
+        {
+            bounds = bounds.Union(part.Bounds);
+        }
+
+        Bounds = bounds;
+
+        // The grid covers only the strokes and their reach, clipped to the canvas.
+        gx = Math.Max(0, (int)MathF.Floor((bounds.X0 * t.K) + t.Ox - rangePx - 1f));
+        gy = Math.Max(0, (int)MathF.Floor((bounds.Y0 * t.K) + t.Oy - rangePx - 1f));
+        width = Math.Max(1, Math.Min(canvas.Width, (int)MathF.Ceiling((bounds.X1 * t.K) + t.Ox + rangePx + 1f)) - gx);
+        height = Math.Max(1, Math.Min(canvas.Height, (int)MathF.Ceiling((bounds.Y1 * t.K) + t.Oy + rangePx + 1f)) - gy);
         grid = new float[width * height];
         Array.Fill(grid, rangePx);
-        var bounds = parts.Count == 0 ? new ArtRect(0, 0, 0, 0) : parts[0].Bounds;
         var invK = 1f / t.K;
         foreach (var part in parts)
         {
             var b = part.Bounds;
-            bounds = bounds.Union(b);
-            var x0 = Math.Max(0, (int)MathF.Floor((b.X0 * t.K) + t.Ox - rangePx - 1f));
-            var y0 = Math.Max(0, (int)MathF.Floor((b.Y0 * t.K) + t.Oy - rangePx - 1f));
-            var x1 = Math.Min(width, (int)MathF.Ceiling((b.X1 * t.K) + t.Ox + rangePx + 1f));
-            var y1 = Math.Min(height, (int)MathF.Ceiling((b.Y1 * t.K) + t.Oy + rangePx + 1f));
+            var x0 = Math.Max(gx, (int)MathF.Floor((b.X0 * t.K) + t.Ox - rangePx - 1f));
+            var y0 = Math.Max(gy, (int)MathF.Floor((b.Y0 * t.K) + t.Oy - rangePx - 1f));
+            var x1 = Math.Min(gx + width, (int)MathF.Ceiling((b.X1 * t.K) + t.Ox + rangePx + 1f));
+            var y1 = Math.Min(gy + height, (int)MathF.Ceiling((b.Y1 * t.K) + t.Oy + rangePx + 1f));
             for (var py = y0; py < y1; py++)
             {
                 var v = (py + 0.5f - t.Oy) * invK;
-                var row = py * width;
+                var row = (py - gy) * width;
                 for (var px = x0; px < x1; px++)
                 {
+                    // Kept no larger than the range, so the grid never claims more distance than is true.
                     var d = part.Distance((px + 0.5f - t.Ox) * invK, v) * t.K;
-                    if (d < grid[row + px])
+                    if (d < grid[row + px - gx])
                     {
-                        grid[row + px] = d;
+                        grid[row + px - gx] = d;
                     }
                 }
             }
         }
-
-        Bounds = bounds;
     }
 
     public override ArtRect Bounds { get; }
@@ -68,6 +78,10 @@ internal sealed class FieldShape : Shape
         return d / t.K;
     }
 
-    private float Sample(int x, int y) =>
-        x < 0 || y < 0 || x >= width || y >= height ? rangePx : grid[(y * width) + x];
+    private float Sample(int x, int y)
+    {
+        x -= gx;
+        y -= gy;
+        return x < 0 || y < 0 || x >= width || y >= height ? rangePx : grid[(y * width) + x];
+    }
 }

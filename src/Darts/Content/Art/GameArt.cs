@@ -17,41 +17,35 @@ public static class GameArt
     {
         ArgumentNullException.ThrowIfNull(library);
         var defs = SpriteCatalog.All();
-        var canvases = defs.Select(d => Render(d, pixelScale)).ToArray();
-        var places = AtlasPacker.Pack(canvases.Select(c => (c.Width, c.Height)).ToArray(), PAGE_SIZE, out var heights);
+        var sizes = defs.Select(d => PixelSize(d, pixelScale)).ToArray();
+        var places = AtlasPacker.Pack(sizes, PAGE_SIZE, out var heights);
+        var pages = heights.Select((h, p) => new Texture($"art_page_{p}", PAGE_SIZE, Math.Min(PAGE_SIZE, (h + 3) & ~3))).ToList();
 
-        var pages = new List<Texture>();
-        for (var p = 0; p < heights.Count; p++)
-        {
-            var h = Math.Min(PAGE_SIZE, (heights[p] + 3) & ~3);
-            var pixels = new byte[PAGE_SIZE * h * 4];
-            for (var i = 0; i < canvases.Length; i++)
-            {
-                if (places[i].Page == p)
-                {
-                    canvases[i].ToStraightBytes(pixels, PAGE_SIZE, places[i].X, places[i].Y);
-                    BleedEdges(pixels, PAGE_SIZE, h, places[i].X, places[i].Y, canvases[i].Width, canvases[i].Height);
-                }
-            }
-
-            pages.Add(new Texture($"art_page_{p}", PAGE_SIZE, h, pixels));
-        }
-
+        // One scratch picture serves every sprite in turn: fresh memory is slow to touch the first time.
+        var scratch = new float[sizes.Max(s => s.Width * s.Height) * 4];
         for (var i = 0; i < defs.Count; i++)
         {
             var (page, x, y) = places[i];
-            library.Add(new SpriteFrame(defs[i].Name, pages[page], x, y, canvases[i].Width, canvases[i].Height));
+            var canvas = Render(defs[i], pixelScale, scratch);
+            var texture = pages[page];
+            canvas.ToStraightBytes(texture.Pixels, texture.Width, x, y);
+            BleedEdges(texture.Pixels, texture.Width, texture.Height, x, y, canvas.Width, canvas.Height);
+            library.Add(new SpriteFrame(defs[i].Name, texture, x, y, canvas.Width, canvas.Height));
         }
 
         return pages;
     }
 
-    internal static Canvas Render(SpriteDef def, float pixelScale)
+    internal static Canvas Render(SpriteDef def, float pixelScale, float[]? scratch = null)
     {
-        var canvas = new Canvas(Math.Max(1, (int)MathF.Ceiling(def.Width * pixelScale)), Math.Max(1, (int)MathF.Ceiling(def.Height * pixelScale)), pixelScale);
+        var (w, h) = PixelSize(def, pixelScale);
+        var canvas = new Canvas(w, h, pixelScale, scratch);
         def.Draw(canvas);
         return canvas;
     }
+
+    private static (int Width, int Height) PixelSize(SpriteDef def, float pixelScale) =>
+        (Math.Max(1, (int)MathF.Ceiling(def.Width * pixelScale)), Math.Max(1, (int)MathF.Ceiling(def.Height * pixelScale)));
 
     /// <summary>
     /// Gives fully transparent pixels next to a picture the colour of their neighbours, so that

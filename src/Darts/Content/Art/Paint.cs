@@ -5,6 +5,9 @@ namespace Darts.Content.Art;
 /// <summary>The colour of a fill at a design point: solid, or a linear or radial gradient.</summary>
 internal abstract class Paint
 {
+    /// <summary>Whether the colour depends on y only, so a fill can take it once a row.</summary>
+    public virtual bool IsRowConstant => false;
+
     public abstract Color At(float x, float y);
 
     public static implicit operator Paint(Color color) => new SolidPaint(color);
@@ -33,6 +36,8 @@ internal sealed class SolidPaint(Color color) : Paint
 {
     public Color Color { get; } = color;
 
+    public override bool IsRowConstant => true;
+
     public override Color At(float x, float y) => Color;
 }
 
@@ -59,6 +64,8 @@ internal sealed class GradientPaint : Paint
         this.radial = radial;
         this.stops = stops;
     }
+
+    public override bool IsRowConstant => !radial && dx == 0f;
 
     public override Color At(float x, float y)
     {

@@ -66,15 +66,7 @@ internal static class PortraitArt
 
     private static void Rays(Canvas c, float cx, float cy, float size, Shape clip, Color color)
     {
-        var rays = new List<Shape>();
-        for (var i = 0; i < 12; i++)
-        {
-            var a0 = i * MathF.PI / 6f;
-            var a1 = a0 + (MathF.PI / 12f);
-            rays.Add(Shape.Polygon((cx, cy), (cx + (size * MathF.Cos(a0)), cy + (size * MathF.Sin(a0))), (cx + (size * MathF.Cos(a1)), cy + (size * MathF.Sin(a1)))));
-        }
-
-        c.Fill(Shape.Union([.. rays]).Intersect(clip), color);
+        c.Fill(Shape.Rays(cx, cy, size, 12, 0.5f).Intersect(clip), color);
     }
 
     /// <summary>Draws one opponent into the canvas's current 100 × 100 space.</summary>

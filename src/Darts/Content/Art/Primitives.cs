@@ -105,3 +105,24 @@ internal sealed class PolygonShape : Shape
         return sign * MathF.Sqrt(best);
     }
 }
+
+/// <summary>Rays from a centre out to a radius, evenly spaced; duty is the lit share of each period.</summary>
+internal sealed class RaysShape(float cx, float cy, float radius, int count, float duty, float rotationDeg) : Shape
+{
+    private readonly float period = 2f * MathF.PI / count;
+    private readonly float halfWidth = MathF.PI / count * duty;
+    private readonly float offset = rotationDeg * MathF.PI / 180f;
+
+    public override ArtRect Bounds { get; } = new(cx - radius, cy - radius, cx + radius, cy + radius);
+
+    public override float Distance(float x, float y)
+    {
+        var px = x - cx;
+        var py = y - cy;
+        var r = MathF.Sqrt((px * px) + (py * py));
+        var a = MathF.Atan2(py, px) - offset;
+        var local = a - (period * MathF.Round(a / period));
+        var delta = Math.Clamp(MathF.Abs(local) - halfWidth, -MathF.PI / 2f, MathF.PI / 2f);
+        return MathF.Max(r * MathF.Sin(delta), r - radius);
+    }
+}

@@ -74,17 +74,8 @@ internal static class ProductionArt
     private static void Burst(Canvas c, float size)
     {
         var cx = size / 2f;
-        var rays = new List<Shape>();
-        for (var i = 0; i < BURST_RAYS; i++)
-        {
-            var a0 = i * 2f * MathF.PI / BURST_RAYS;
-            var a1 = a0 + (MathF.PI / BURST_RAYS * 0.9f);
-            var r = cx * 1.1f;
-            rays.Add(Shape.Polygon((cx, cx), (cx + (r * MathF.Cos(a0)), cx + (r * MathF.Sin(a0))), (cx + (r * MathF.Cos(a1)), cx + (r * MathF.Sin(a1)))));
-        }
-
         var disc = Shape.Circle(cx, cx, cx - 2f);
-        c.Fill(Shape.Union([.. rays]).Intersect(disc), Paint.Radial(cx, cx, cx, Color.FromHex(0xFFF4B0, 0.95f), Color.FromHex(0xFFC020, 0.55f), Color.FromHex(0xFF9000, 0f)));
+        c.Fill(Shape.Rays(cx, cx, cx - 2f, BURST_RAYS, 0.45f, -90f), Paint.Radial(cx, cx, cx, Color.FromHex(0xFFF4B0, 0.95f), Color.FromHex(0xFFC020, 0.55f), Color.FromHex(0xFF9000, 0f)));
         c.Fill(disc, Paint.Radial(cx, cx, cx, Color.FromHex(0xFFFFE0, 0.8f), Color.FromHex(0xFFD040, 0.2f), Color.FromHex(0xFFA000, 0f)));
     }
 }

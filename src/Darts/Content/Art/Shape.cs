@@ -70,6 +70,9 @@ internal abstract class Shape
         return Polygon(pts);
     }
 
+    public static Shape Rays(float cx, float cy, float radius, int count, float duty, float rotationDeg = 0f) =>
+        new RaysShape(cx, cy, radius, count, duty, rotationDeg);
+
     public static Shape Union(params Shape[] parts) => new UnionShape(parts, 0f);
 
     /// <summary>A union whose seams blend over the given width, for soft organic forms.</summary>

@@ -140,7 +140,7 @@ internal static class StrokeFont
                 {
                     var end = rest.IndexOf(')', StringComparison.Ordinal);
                     var a = Numbers(rest[1..end]);
-                    var steps = Math.Max(6, (int)(MathF.Abs(a[5] - a[4]) / 12f));
+                    var steps = Math.Max(6, (int)(MathF.Abs(a[5] - a[4]) / 18f));
                     for (var i = 0; i <= steps; i++)
                     {
                         var deg = a[4] + ((a[5] - a[4]) * i / steps);

@@ -40,7 +40,7 @@ internal static class TextArt
     {
         var baseline = capTop + h;
         var rim = (style.OutlineWidth + style.OuterWidth) * h;
-        var reach = rim + MathF.Max(style.GlowRadius * h, (MathF.Max(MathF.Abs(style.ShadowX), MathF.Abs(style.ShadowY)) + style.ShadowSoftness) * h) + 2f;
+        var reach = rim + MathF.Max(style.GlowRadius, style.ShadowSoftness) * h + 2f;
         var field = new FieldShape(c, parts, reach);
 
         if (style.GlowRadius > 0f && style.Glow.A > 0f)

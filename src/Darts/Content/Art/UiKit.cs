@@ -5,8 +5,9 @@ namespace Darts.Content.Art;
 /// <summary>Panels, windows and buttons in the game's one look: rounded, glossy, with a soft shadow.</summary>
 internal static class UiKit
 {
+    /// <summary>A soft drop shadow around a shape that will be painted over it (nothing is drawn under its inside).</summary>
     public static void Shadow(Canvas c, Shape shape, float dy = 4f, float softness = 8f, float alpha = 0.45f) =>
-        c.Fill(shape.Shift(0f, dy), new Color(0f, 0f, 0f, alpha), 1f, softness);
+        c.Fill(shape.Shift(0f, dy).Minus(shape.Grow(-1.5f)), new Color(0f, 0f, 0f, alpha), 1f, softness);
 
     /// <summary>A rounded panel: shadow, rim, gradient body, and a thin light line inside the rim.</summary>
     public static void Panel(Canvas c, float x, float y, float w, float h, float r, Color top, Color bottom, Color rim, float rimWidth = 4f, bool shadow = true)
@@ -17,8 +18,8 @@ internal static class UiKit
             Shadow(c, outer);
         }
 
-        c.Fill(outer, Paint.Vertical(y, y + h, Palette.Shade(rim, 0.35f), rim, Palette.Shade(rim, -0.3f)));
         var inner = Shape.RoundRect(x + rimWidth, y + rimWidth, w - (2f * rimWidth), h - (2f * rimWidth), MathF.Max(1f, r - rimWidth));
+        c.Fill(outer.Minus(inner.Grow(-1.5f)), Paint.Vertical(y, y + h, Palette.Shade(rim, 0.35f), rim, Palette.Shade(rim, -0.3f)));
         c.Fill(inner, Paint.Vertical(y, y + h, top, bottom));
         c.Fill(inner.Grow(-1.5f).Ring(1.2f), new Color(1f, 1f, 1f, 0.18f));
         var gloss = Shape.RoundRect(x + rimWidth + 3f, y + rimWidth + 2f, w - (2f * rimWidth) - 6f, (h / 2f) - rimWidth, MathF.Max(1f, r - rimWidth - 2f));
