@@ -1,4 +1,6 @@
 using Darts.Content.Audio;
+using Darts.Content.Scenes;
+using Darts.Content.Stages;
 using Darts.Platform;
 
 namespace Darts.Content;
@@ -18,5 +20,6 @@ public static class GameContent
         engine.Services.Set(new GameEnvironment(session.DataDir, GameEnvironment.ChooseJapanese(session.Options.Language), isDebugBuild));
         engine.Services.Set(session);
         SoundBank.Install(engine.Resources);
+        MatchScene.Register(engine.Scenes, StageTable.Load());
     }
 }
