@@ -1,4 +1,5 @@
 using Darts.Content;
+using Darts.Content.Art;
 using Darts.Platform;
 using Darts.Platform.Raylib;
 
@@ -12,6 +13,8 @@ public static class GameRunner
 
     public static int Run(GameOptions options)
     {
+        // The pictures take a few hundred milliseconds to draw: start them before the window.
+        ArtBank.Prepare();
         var log = new GameLog();
         string dataDir = DataFolder.Resolve(options.DataDir);
         log.OpenFile(Path.Combine(dataDir, "darts.log"));

@@ -1,3 +1,4 @@
+using Darts.Content.Art;
 using Darts.Content.Audio;
 using Darts.Content.Scenes;
 using Darts.Content.Stages;
@@ -20,6 +21,7 @@ public static class GameContent
         engine.Services.Set(new GameEnvironment(session.DataDir, GameEnvironment.ChooseJapanese(session.Options.Language), isDebugBuild));
         engine.Services.Set(session);
         SoundBank.Install(engine.Resources);
+        ArtBank.Install(engine.Resources.Sprites);
         MatchScene.Register(engine.Scenes, StageTable.Load());
     }
 }

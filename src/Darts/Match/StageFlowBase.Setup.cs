@@ -53,7 +53,7 @@ public sealed partial class StageFlowBase
         }
 
         gui.SetEnemyName(enemyName);
-        SoundManager.Instance.PlayBGM("DartsTitle", BGMType.Primary, 1.0f);
+        SoundManager.Instance.PlayBGM("DartsTitle", SoundManager.BGMType.Primary, 1.0f);
         SetUpHud(game, gui);
         if (dartsRules == Rules.BlackJack)
         {

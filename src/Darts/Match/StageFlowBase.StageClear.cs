@@ -54,7 +54,7 @@ public sealed partial class StageFlowBase
 
         if (dartsRules != Rules.Tutorial)
         {
-            sound.PauseBGM(BGMType.Primary);
+            sound.PauseBGM(SoundManager.BGMType.Primary);
             int player = dartsRules == Rules.BlackJack ? playerGamePoint : -playerSumScore;
             int enemy = dartsRules == Rules.BlackJack ? enemyGamePoint : -enemySumScore;
             if (player > enemy)
@@ -110,7 +110,7 @@ public sealed partial class StageFlowBase
     internal IEnumerator<Wait> SoundReopen(float waitTime)
     {
         yield return Wait.Seconds(waitTime);
-        SoundManager.Instance.PlayBGM(BGMType.Primary);
+        SoundManager.Instance.PlayBGM(SoundManager.BGMType.Primary);
     }
 
     /// <summary>Stops the frame loop and counts the finished match.</summary>

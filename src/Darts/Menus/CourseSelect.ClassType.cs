@@ -1,9 +1,8 @@
 namespace Darts.Menus;
 
-/// <summary>The course select screen; its class list is shared by the whole game.</summary>
-public sealed partial class CourseSelect
+public partial class CourseSelect
 {
-    /// <summary>The three classes of stages; Num counts them and also means no class chosen.</summary>
+    /// <summary>The three classes of courses; <see cref="Num"/> counts them and also means that no class is chosen.</summary>
     public enum ClassType
     {
         ZeroOne = 0,
