@@ -384,6 +384,7 @@ public sealed class Engine
         while (Time.FixedAccumulator >= GameTime.FIXED_DELTA_TIME - 1e-7)
         {
             Time.FixedAccumulator -= GameTime.FIXED_DELTA_TIME;
+            Physics.BeginStep();
             Snapshot();
             foreach (Component c in frameBuffer)
             {
