@@ -250,7 +250,8 @@ public sealed class Engine
         string rootName = slash < 0 ? path : path[..slash];
         foreach (SceneObject o in objects)
         {
-            if (o.IsDestroyed || !o.ActiveInHierarchy)
+            // An object being destroyed is still found until the end of the frame, as the destroy takes effect only then.
+            if (!o.ActiveInHierarchy)
             {
                 continue;
             }
