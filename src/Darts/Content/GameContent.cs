@@ -1,3 +1,4 @@
+using Darts.Content.Room;
 using Darts.Platform;
 
 namespace Darts.Content;
@@ -9,6 +10,7 @@ public static class GameContent
     {
         Engine engine = session.Engine;
         engine.Resources.TextRoot = AppContext.BaseDirectory;
+        engine.Scenes.Register(BoardRoomScene.NAME, BoardRoomScene.Build);
 #if DEBUG
         const bool isDebugBuild = true;
 #else
