@@ -66,40 +66,36 @@ public static class BoardTextures
         float metresPerPixel = 2f * BoardGeometry.FACE_RADIUS / FACE_PIXELS;
         canvas.Shade((x, y) =>
         {
-            // Four samples a pixel keep the ring and sector edges clean.
+            var centre = new Vector2((x * metresPerPixel) - BoardGeometry.FACE_RADIUS, BoardGeometry.FACE_RADIUS - (y * metresPerPixel));
+            BoardSpot spot = BoardGeometry.AreaAt(centre);
+            float f = spot.IsScoring
+                ? FibreAt(centre)
+                : 0.85f + (0.15f * FibreNoise.Value(centre.X / 0.002f, centre.Y / 0.002f, 7));
+            if (!colored)
+            {
+                return new Color(f, f, f);
+            }
+
+            // The paint takes four samples a pixel so that ring and sector edges stay clean;
+            // the fibre under it is smooth enough for one.
             float r = 0f;
             float g = 0f;
             float b = 0f;
             for (int s = 0; s < 4; s++)
             {
-                float sx = x - 0.25f + (0.5f * (s % 2));
-                float sy = y - 0.25f + (0.5f * (s / 2));
-                var p = new Vector2((sx * metresPerPixel) - BoardGeometry.FACE_RADIUS, BoardGeometry.FACE_RADIUS - (sy * metresPerPixel));
-                Color c = SampleFace(p, colored);
-                r += c.R;
-                g += c.G;
-                b += c.B;
+                Vector2 p = centre + (new Vector2((s % 2) - 0.5f, 0.5f - (s / 2)) * (metresPerPixel / 2f));
+                Color paint = PaintOf(BoardGeometry.AreaAt(p));
+                r += paint.R;
+                g += paint.G;
+                b += paint.B;
             }
 
-            return new Color(r / 4f, g / 4f, b / 4f);
+            return new Color(r / 4f * f, g / 4f * f, b / 4f * f);
         });
         return canvas;
     }
 
-    private static Color SampleFace(Vector2 p, bool colored)
-    {
-        BoardSpot spot = BoardGeometry.AreaAt(p);
-        if (spot.Kind is BoardAreaKind.NumberRing or BoardAreaKind.Off)
-        {
-            float grain = 0.85f + (0.15f * FibreNoise.Value(p.X / 0.002f, p.Y / 0.002f, 7));
-            Color ring = colored ? BoardPalette.NumberRing : Color.White;
-            return new Color(ring.R * grain, ring.G * grain, ring.B * grain);
-        }
-
-        float f = FibreAt(p);
-        Color paint = colored ? BoardPalette.ColorOf(spot) : Color.White;
-        return new Color(paint.R * f, paint.G * f, paint.B * f);
-    }
+    private static Color PaintOf(BoardSpot spot) => spot.IsScoring ? BoardPalette.ColorOf(spot) : BoardPalette.NumberRing;
 
     private static Canvas WithNumbers(Canvas face)
     {

@@ -80,17 +80,19 @@ public sealed class Canvas
         }
     }
 
-    /// <summary>Sets every pixel from a function of its centre (x + 0.5, y + 0.5).</summary>
-    public void Shade(Func<float, float, Color> colorAt)
-    {
-        for (int y = 0; y < Height; y++)
+    /// <summary>
+    /// Sets every pixel from a function of its centre (x + 0.5, y + 0.5). The function must be
+    /// pure: rows are shaded side by side on the machine's cores, as large pictures are painted
+    /// while a scene loads.
+    /// </summary>
+    public void Shade(Func<float, float, Color> colorAt) =>
+        Parallel.For(0, Height, y =>
         {
             for (int x = 0; x < Width; x++)
             {
                 SetPixel(x, y, colorAt(x + 0.5f, y + 0.5f));
             }
-        }
-    }
+        });
 
     public void FillRect(float x0, float y0, float x1, float y1, Color c) =>
         Cover(x0, y0, x1, y1, c, (px, py) => Math.Min(Edge(px - x0), Math.Min(Edge(x1 - px), Math.Min(Edge(py - y0), Edge(y1 - py)))));
