@@ -45,10 +45,10 @@ public static class BoardTextures
     /// <summary>The picture of one loose number label (1 … 20): the number in ink on a clear ground.</summary>
     public static Texture LabelOf(int number) => labels.Value[number - 1];
 
-    /// <summary>Texture coordinates of a face point on the face pictures (v runs down from the top).</summary>
+    /// <summary>Texture coordinates of a face point on the face pictures (v runs up from the bottom row).</summary>
     public static Vector2 UvOf(Vector2 facePoint) => new(
         0.5f + (facePoint.X / (2f * BoardGeometry.FACE_RADIUS)),
-        0.5f - (facePoint.Y / (2f * BoardGeometry.FACE_RADIUS)));
+        0.5f + (facePoint.Y / (2f * BoardGeometry.FACE_RADIUS)));
 
     /// <summary>Brightness of the sisal at a face point, 0 … 1: short fibres that run outwards from the centre.</summary>
     public static float FibreAt(Vector2 p)
@@ -106,7 +106,7 @@ public static class BoardTextures
         {
             Vector2 centre = BoardGeometry.PointAt(NUMBER_RADIUS, BoardGeometry.CentreAngleOf(number));
             Vector2 uv = UvOf(centre);
-            canvas.DrawTextCentred(number.ToString(CultureInfo.InvariantCulture), uv.X * FACE_PIXELS, uv.Y * FACE_PIXELS, cell, BoardPalette.NumberInk);
+            canvas.DrawTextCentred(number.ToString(CultureInfo.InvariantCulture), uv.X * FACE_PIXELS, (1f - uv.Y) * FACE_PIXELS, cell, BoardPalette.NumberInk);
         }
 
         return canvas;

@@ -4,14 +4,14 @@ namespace Darts.Content.Board;
 
 /// <summary>
 /// The dart's two skins, painted once per run: one picture laid along the dart from the point
-/// (top rows) to the flights (bottom rows), in the thrower's colours.
+/// (bottom rows) to the flights (top rows), in the thrower's colours.
 /// </summary>
 public static class DartSkins
 {
     public const int WIDTH = 64;
     public const int HEIGHT = 256;
 
-    /// <summary>Where each part's rows begin and end, as texture v (0 at the top).</summary>
+    /// <summary>Where each part's rows end, as texture v from the point's end of the picture (the bottom row, v = 0).</summary>
     public const float POINT_END = 0.1f;
     public const float BARREL_END = 0.45f;
     public const float SHAFT_END = 0.6f;
@@ -32,7 +32,7 @@ public static class DartSkins
         var tungsten = new Color(0.45f, 0.46f, 0.5f);
         canvas.Shade((x, y) =>
         {
-            float v = y / HEIGHT;
+            float v = 1f - (y / HEIGHT);
             if (v < POINT_END)
             {
                 return steel;

@@ -56,9 +56,12 @@ public sealed class MeshBuilder
         AddTriangle(ia, ic, id, normal);
     }
 
-    /// <summary>A flat quad with the whole texture on it, corners in order round its edge.</summary>
+    /// <summary>
+    /// A flat quad with the whole texture on it, corners in order from the bottom left round to
+    /// the top left as the viewer sees it (texture v runs up, the top row of a picture at v = 1).
+    /// </summary>
     public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal) =>
-        AddQuad(a, b, c, d, normal, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(1f, 0f), new Vector2(0f, 0f));
+        AddQuad(a, b, c, d, normal, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(0f, 1f));
 
     /// <summary>An axis-aligned box; the faces' texture covers each face once.</summary>
     public void AddBox(Vector3 centre, Vector3 size)

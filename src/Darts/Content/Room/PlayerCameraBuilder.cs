@@ -11,8 +11,8 @@ namespace Darts.Content.Room;
 /// </summary>
 public static class PlayerCameraBuilder
 {
-    public const float CURSOR_OUTER_RADIUS = 0.011f;
-    public const float CURSOR_INNER_RADIUS = 0.0075f;
+    public const float CURSOR_OUTER_RADIUS = 0.017f;
+    public const float CURSOR_INNER_RADIUS = 0.012f;
 
     public static (SceneObject Camera, Camera3D View, SceneObject Cursor) Build(Engine engine)
     {

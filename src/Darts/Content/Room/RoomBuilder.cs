@@ -11,12 +11,19 @@ namespace Darts.Content.Room;
 /// </summary>
 public static class RoomBuilder
 {
-    /// <summary>The rule panel's size, metres (the rule pictures' proportions).</summary>
-    public const float GARA_WIDTH = 0.44f;
+    // The cabinet round the board: half its opening, its frame and its depth, metres.
+    private const float CABINET_HALF = 0.4f;
+    private const float CABINET_FRAME = 0.045f;
+    private const float CABINET_DEEP = 0.11f;
+    private const float DOOR_WIDTH = CABINET_HALF + CABINET_FRAME;
 
-    public const float GARA_HEIGHT = GARA_WIDTH * RulePictures.HEIGHT / RulePictures.WIDTH;
+    /// <summary>How far the doors stand open, degrees from closed.</summary>
+    private const float DOOR_OPEN = 110f;
 
-    public static readonly Vector3 GaraPosition = new(0.82f, 1.5f, StageLayout.BACK_WALL_Z - 0.012f);
+    /// <summary>The rule panel's size, metres: the inside of the left door, in the rule pictures' proportions.</summary>
+    public const float GARA_HEIGHT = 2f * CABINET_HALF * 0.9f;
+
+    public const float GARA_WIDTH = GARA_HEIGHT * RulePictures.WIDTH / RulePictures.HEIGHT;
 
     public static RoomParts Build(Engine engine, bool printedNumbers)
     {
@@ -71,9 +78,9 @@ public static class RoomBuilder
         var slate = new Material("cabinetSlate", Color.White, ScoreboardPicture.Texture);
         var cabinet = new SceneObject("cabinet", room);
         Transform t = cabinet.Transform;
-        const float half = 0.4f;
-        const float frame = 0.045f;
-        const float deep = 0.11f;
+        const float half = CABINET_HALF;
+        const float frame = CABINET_FRAME;
+        const float deep = CABINET_DEEP;
         SurfaceBuilder.Box(t, "back", new Vector3(c.X, c.Y, front + 0.015f), new Vector3(2f * half, 2f * half, 0.03f), wood);
         SurfaceBuilder.Box(t, "top", new Vector3(c.X, c.Y + half + (frame / 2f), front + 0.03f - (deep / 2f)), new Vector3((2f * half) + (2f * frame), frame, deep), wood);
         SurfaceBuilder.Box(t, "bottom", new Vector3(c.X, c.Y - half - (frame / 2f), front + 0.03f - (deep / 2f)), new Vector3((2f * half) + (2f * frame), frame, deep), wood);
@@ -85,22 +92,32 @@ public static class RoomBuilder
         {
             var door = new SceneObject(side < 0 ? "leftDoor" : "rightDoor", t);
             door.Transform.LocalPosition = new Vector3(c.X + (side * (half + frame)), c.Y, hingeZ);
-            // Closed, a door would reach across the face from its hinge; it stands open, swung back towards the thrower.
-            door.Transform.LocalRotation = Rotations.Euler(0f, side * -110f, 0f);
-            float doorWidth = half + frame;
+            door.Transform.LocalRotation = DoorRotation(side);
+            const float doorWidth = DOOR_WIDTH;
             SurfaceBuilder.Box(door.Transform, "panel", new Vector3(-side * doorWidth / 2f, 0f, -0.012f), new Vector3(doorWidth, (2f * half) + (2f * frame), 0.02f), wood);
-            // The scoreboard is on the face that would close towards the board.
+            // The right door's inside is a chalk scoreboard; the left one's carries the rule panel.
+            if (side < 0)
+            {
+                continue;
+            }
+
             SurfaceBuilder.Panel(door.Transform, "scoreboard", new Vector3(-side * doorWidth / 2f, 0f, -0.0015f), -Vector3.UnitX, Vector3.UnitY, doorWidth - 0.06f, 2f * half * 0.9f, slate);
         }
     }
 
+    // The rule panel lies on the inside of the open left door, facing the thrower across the board.
     private static MeshRenderer AddGara(Transform room)
     {
-        var frame = new Material("garaFrame", new Color(0.16f, 0.09f, 0.05f));
-        SurfaceBuilder.Box(room, "garaFrame", GaraPosition + new Vector3(0f, 0f, 0.006f), new Vector3(GARA_WIDTH + 0.05f, GARA_HEIGHT + 0.05f, 0.012f), frame);
+        Vector3 c = StageLayout.BoardCentreInRoom;
+        Quaternion turn = DoorRotation(-1);
+        var hinge = new Vector3(c.X - DOOR_WIDTH, c.Y, c.Z + DartBoardBuilder.BOARD_DEPTH + 0.03f - CABINET_DEEP);
+        Vector3 centre = hinge + Vector3.Transform(new Vector3(DOOR_WIDTH / 2f, 0f, -0.0015f), turn);
         var picture = new Material("gara", Color.White, RulePictures.TexRuleZeroOne);
-        return SurfaceBuilder.Panel(room, "gara", GaraPosition - new Vector3(0f, 0f, 0.0015f), Vector3.UnitX, Vector3.UnitY, GARA_WIDTH, GARA_HEIGHT, picture);
+        return SurfaceBuilder.Panel(room, "gara", centre, Vector3.Transform(-Vector3.UnitX, turn), Vector3.UnitY, GARA_WIDTH, GARA_HEIGHT, picture);
     }
+
+    // Closed, a door would reach across the face from its hinge; open, it stands swung back towards the thrower.
+    private static Quaternion DoorRotation(int side) => Rotations.Euler(0f, side * -DOOR_OPEN, 0f);
 
     // A shelf of bottles to the board's left, as behind a bar.
     private static void AddShelf(Transform room)

@@ -10,7 +10,7 @@ namespace Darts.Content.Room;
 public static class RulePictures
 {
     public const int WIDTH = 512;
-    public const int HEIGHT = 640;
+    public const int HEIGHT = 896;
 
     private static readonly Color slate = new(0.11f, 0.17f, 0.14f);
     private static readonly Color chalk = new(0.93f, 0.93f, 0.88f);
@@ -19,17 +19,18 @@ public static class RulePictures
 
     private static readonly Lazy<Texture> zeroOne = new(() => Paint("texRuleZeroOne", "ZERO-ONE", "COUNT DOWN TO 0",
     [
-        "BOTH SIDES START FROM",
-        "THE SAME SCORE.",
+        "BOTH SIDES START",
+        "FROM ONE SCORE.",
         "3 DARTS A TURN.",
         "",
-        "DOUBLE RING  X2",
-        "TRIPLE RING  X3",
-        "BULL         50",
+        "DOUBLE RING   X2",
+        "TRIPLE RING   X3",
+        "BULL          50",
         "",
         "BELOW 0 IS A BUST:",
-        "THE TURN SCORES NOTHING.",
+        "THE TURN IS LOST.",
         "EXACTLY 0 WINS!",
+        "",
         "AFTER 8 ROUNDS THE",
         "LOWER SCORE WINS.",
     ]));
@@ -40,16 +41,17 @@ public static class RulePictures
     private static readonly Lazy<Texture> tutorial = new(() => Paint("texTutorial", "PRACTICE", "LEARN THE THROW",
     [
         "TOUCH THE DART AND",
-        "DRAG TO AIM.",
+        "DRAG IT TO AIM.",
         "FLICK UP TO THROW.",
         "",
-        "SINGLE    NUMBER",
-        "DOUBLE RING  X2",
-        "TRIPLE RING  X3",
-        "BULL         50",
+        "SINGLE     NUMBER",
+        "DOUBLE RING   X2",
+        "TRIPLE RING   X3",
+        "BULL          50",
         "",
-        "THE NUMBER RING AND",
-        "THE WALL SCORE 0.",
+        "THE NUMBER RING",
+        "AND THE WALL",
+        "SCORE NOTHING.",
     ]));
 
     public static Texture TexRuleZeroOne => zeroOne.Value;
@@ -60,21 +62,22 @@ public static class RulePictures
 
     public static Texture TexTutorial => tutorial.Value;
 
-    private static Texture PaintBlackJack(string name, int max) => Paint(name, "BLACKJACK " + max, "GET CLOSE TO " + max,
+    private static Texture PaintBlackJack(string name, int max) => Paint(name, "BLACKJACK", "GET CLOSE TO " + max,
     [
         "1 DART A TURN,",
         "3 EACH A ROUND.",
         "",
-        "DOUBLE RING  X2",
-        "TRIPLE RING  X3",
-        "BULL         50",
+        "DOUBLE RING   X2",
+        "TRIPLE RING   X3",
+        "BULL          50",
         "",
-        "A NUMBER SCORES ONCE",
-        "A ROUND. OVER " + max + " OR A",
-        "MISS IS A BUST.",
-        "CLOSEST WINS POINTS.",
-        "8 ROUNDS: MOST POINTS",
-        "WINS THE MATCH.",
+        "EACH NUMBER SCORES",
+        "ONCE A ROUND.",
+        "OVER " + max + " OR A MISS",
+        "IS A BUST.",
+        "CLOSEST WINS POINTS",
+        "MOST POINTS AFTER",
+        "8 ROUNDS WINS.",
     ]);
 
     private static Texture Paint(string name, string title, string subtitle, string[] lines)
@@ -87,17 +90,18 @@ public static class RulePictures
             float grain = FibreNoise.Hash((int)x, (int)y, 6) * 0.03f;
             return new Color(slate.R + smudge + grain, slate.G + smudge + grain, slate.B + smudge + grain);
         });
-        canvas.DrawTextCentred(title, WIDTH / 2f, 48f, 7f, chalkYellow);
-        canvas.DrawLine(60f, 86f, WIDTH - 60f, 86f, 3f, chalk.WithAlpha(0.8f));
-        canvas.DrawTextCentred(subtitle, WIDTH / 2f, 112f, 4f, chalkRed);
-        float y0 = 146f;
+        // Large enough to read on the cabinet door from the throwing line: 20 characters a line.
+        canvas.DrawTextCentred(title, WIDTH / 2f, 56f, 8f, chalkYellow);
+        canvas.DrawLine(40f, 104f, WIDTH - 40f, 104f, 4f, chalk.WithAlpha(0.8f));
+        canvas.DrawTextCentred(subtitle, WIDTH / 2f, 138f, 4.5f, chalkRed);
+        float y0 = 186f;
         foreach (string line in lines)
         {
-            canvas.DrawText(line, 40f, y0, 3f, chalk.WithAlpha(0.92f));
-            y0 += 30f;
+            canvas.DrawText(line, 18f, y0, 4f, chalk.WithAlpha(0.92f));
+            y0 += 40f;
         }
 
-        DrawChalkBoard(canvas, WIDTH / 2f, HEIGHT - 70f, 52f);
+        DrawChalkBoard(canvas, WIDTH / 2f, HEIGHT - 62f, 50f);
         return canvas.ToTexture(name);
     }
 

@@ -34,7 +34,7 @@ public static class StageLayout
     public static readonly Vector3 CursorStart = new(0f, 2.52f, 2.3f);
 
     /// <summary>The camera's view: enough to hold the board large and the dart in front of it.</summary>
-    public const float FIELD_OF_VIEW = 45f;
+    public const float FIELD_OF_VIEW = 38f;
 
     /// <summary>Inside faces of the room, in room metres.</summary>
     public const float ROOM_HALF_WIDTH = 2.2f;

@@ -33,7 +33,7 @@ internal static class SurfaceBuilder
         float tu = tile > 0f ? width / tile : 1f;
         float tv = tile > 0f ? height / tile : 1f;
         var b = new MeshBuilder();
-        b.AddQuad(-r - u, r - u, r + u, -r + u, normal, new Vector2(0f, tv), new Vector2(tu, tv), new Vector2(tu, 0f), new Vector2(0f, 0f));
+        b.AddQuad(-r - u, r - u, r + u, -r + u, normal, new Vector2(0f, 0f), new Vector2(tu, 0f), new Vector2(tu, tv), new Vector2(0f, tv));
         return Add(parent, name, centre, b.Build(name), material);
     }
 }
