@@ -35,6 +35,7 @@ public sealed class RaylibHost : IDisposable
     {
         this.settings = settings;
         this.log = log;
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
     }
 
     /// <summary>Raised after every engine frame, before drawing (autoplay drivers, checks).</summary>
@@ -64,7 +65,6 @@ public sealed class RaylibHost : IDisposable
         }
 
         Rl.SetConfigFlags(flags);
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.InitWindow(settings.Width, settings.Height, settings.Title);
         Rl.SetWindowMinSize(320, 240);
 

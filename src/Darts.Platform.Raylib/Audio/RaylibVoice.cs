@@ -10,7 +10,8 @@ namespace Darts.Platform.Raylib.Audio;
 /// </summary>
 internal sealed unsafe class RaylibVoice : IAudioVoice
 {
-    private const int STREAM_FRAMES = 4096;
+    // Larger than any device period, so each buffer is filled whole (a part-filled one would click).
+    private const int STREAM_FRAMES = 8192;
 
     private readonly RaylibAudioBackend owner;
     private RaylibAudioBackend.ClipData? aliasClip;

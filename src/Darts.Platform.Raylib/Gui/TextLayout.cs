@@ -26,6 +26,7 @@ internal static class TextLayout
 
     private static void Wrap(string paragraph, float width, Func<string, float> measure, List<string> lines)
     {
+        int first = lines.Count;
         string current = "";
         foreach (string word in paragraph.Split(' '))
         {
@@ -54,7 +55,11 @@ internal static class TextLayout
             current = rest;
         }
 
-        lines.Add(current);
+        // A word cut to the last character leaves nothing over: no empty line after it.
+        if (current.Length > 0 || lines.Count == first)
+        {
+            lines.Add(current);
+        }
     }
 
     private static int FittingLength(string text, float width, Func<string, float> measure)
