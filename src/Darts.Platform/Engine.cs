@@ -32,6 +32,7 @@ public sealed class Engine
         Singletons = new SingletonCache(this);
         Physics = new PhysicsWorld(this);
         Tweens = new TweenRunner(this);
+        Gui = new GuiInput(this);
         current ??= this;
     }
 
@@ -53,6 +54,9 @@ public sealed class Engine
     public PhysicsWorld Physics { get; }
 
     public TweenRunner Tweens { get; }
+
+    /// <summary>Touch routing to the 2D interface: hit tests, and button events once a frame before Update.</summary>
+    public GuiInput Gui { get; }
 
     public IAudioBackend Audio { get; }
 
@@ -91,8 +95,8 @@ public sealed class Engine
     public void MakeCurrent() => current = this;
 
     /// <summary>
-    /// Runs one frame: pending Starts, the fixed steps due, Update, routines, tweens, LateUpdate,
-    /// then destroys and a pending scene load.
+    /// Runs one frame: pending Starts, the fixed steps due, GUI input (button events), Update,
+    /// routines, tweens, LateUpdate, then destroys and a pending scene load.
     /// </summary>
     public void Step(float frameSeconds, FrameInput? input = null)
     {
@@ -106,6 +110,7 @@ public sealed class Engine
         Audio.Update(Time.UnscaledDeltaTime);
         RunPendingStarts();
         RunFixedSteps();
+        Gui.Dispatch();
         Snapshot();
         foreach (Component c in frameBuffer)
         {

@@ -1,3 +1,4 @@
+using Darts.Content.Audio;
 using Darts.Platform;
 
 namespace Darts.Content;
@@ -16,5 +17,6 @@ public static class GameContent
 #endif
         engine.Services.Set(new GameEnvironment(session.DataDir, GameEnvironment.ChooseJapanese(session.Options.Language), isDebugBuild));
         engine.Services.Set(session);
+        SoundBank.Install(engine.Resources);
     }
 }
