@@ -45,6 +45,12 @@ public static class GameRunner
             if (window != null)
             {
                 window.Open(engine, () => session.IsExitRequested);
+                if (engine.Services.Get<GameEnvironment>() is { IsJapanese: true } environment && !window.CanShowJapanese)
+                {
+                    environment.IsJapanese = false;
+                    log.Info("no font with Japanese glyphs was found; the texts are shown in English");
+                }
+
                 engine.LoadSceneNow(scene);
                 window.Run();
             }
