@@ -1,4 +1,8 @@
+using Darts.Content.Art;
 using Darts.Content.Audio;
+using Darts.Content.Room;
+using Darts.Content.Scenes;
+using Darts.Content.Stages;
 using Darts.Platform;
 
 namespace Darts.Content;
@@ -10,6 +14,7 @@ public static class GameContent
     {
         Engine engine = session.Engine;
         engine.Resources.TextRoot = AppContext.BaseDirectory;
+        engine.Scenes.Register(BoardRoomScene.NAME, BoardRoomScene.Build);
 #if DEBUG
         const bool isDebugBuild = true;
 #else
@@ -18,5 +23,7 @@ public static class GameContent
         engine.Services.Set(new GameEnvironment(session.DataDir, GameEnvironment.ChooseJapanese(session.Options.Language), isDebugBuild));
         engine.Services.Set(session);
         SoundBank.Install(engine.Resources);
+        ArtBank.Install(engine.Resources.Sprites);
+        MatchScene.Register(engine.Scenes, StageTable.Load());
     }
 }
