@@ -77,6 +77,7 @@ public static class MenuKit
         label.Depth = depth;
         label.Alignment = alignment;
         label.Wrap = true;
+        label.OutlineColor = Color.Black.WithAlpha(0.75f);
         label.Size = new Vector2(width, size * 1.3f);
         label.Pivot = alignment switch { TextAlignment.Left => new Vector2(0f, 0.5f), TextAlignment.Right => new Vector2(1f, 0.5f), _ => new Vector2(0.5f, 0.5f) };
         return label;
