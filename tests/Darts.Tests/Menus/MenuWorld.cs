@@ -58,7 +58,12 @@ internal sealed class MenuWorld : IDisposable
     public bool IsShown(string path) => Engine.Find(path) != null;
 
     public T Get<T>()
-        where T : Component => Engine.FindObjectOfType<T>() ?? throw new InvalidOperationException("no " + typeof(T).Name);
+        where T : Component
+    {
+        var found = new List<T>();
+        Engine.FindObjectsOfType(found, includeInactive: true);
+        return found.FirstOrDefault(c => !c.SceneObject.IsDestroyed) ?? throw new InvalidOperationException("no " + typeof(T).Name);
+    }
 
     /// <summary>Presses and lets go at the centre of the object's picture, as a finger would.</summary>
     public void Tap(string path)
