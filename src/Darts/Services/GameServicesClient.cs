@@ -139,6 +139,9 @@ public sealed class GameServicesClient
 
     public bool IsUnlocked(string id) => profile.Unlocked.Contains(id);
 
+    /// <summary>Unlocked identifiers in the order they were unlocked.</summary>
+    public IReadOnlyList<string> UnlockedIds => profile.Unlocked;
+
     public int GetSteps(string id) => profile.Steps.GetValueOrDefault(id);
 
     /// <summary>The best scores of a board, best first (empty when nothing was posted).</summary>

@@ -76,9 +76,9 @@ internal sealed class MenuWorld : IDisposable
     }
 
     /// <summary>Runs frames until the named scene is loaded and its fade-in is over.</summary>
-    public void RunUntilScene(string name)
+    public void RunUntilScene(string name, int maxFrames = 600)
     {
-        Assert.True(Host.Until(() => Engine.SceneName == name, 600), "the scene " + name + " never loaded; now in " + Engine.SceneName);
+        Assert.True(Host.Until(() => Engine.SceneName == name, maxFrames), "the scene " + name + " never loaded; now in " + Engine.SceneName);
         Host.Until(() => !Fade.Instance.IsFading, 120);
     }
 
