@@ -113,7 +113,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void A_dynamic_body_falls_under_gravity_and_a_sleeping_one_stays()
+    public void A_dynamic_body_falls_under_gravity_while_sleeping_and_kinematic_ones_stay()
     {
         var world = new TestWorld();
         world.Engine.Physics.Gravity = new Vector3(0f, -2f, 0f);
@@ -121,7 +121,12 @@ public class PhysicsTests
         falling.AddComponent<RigidBody>();
         SceneObject resting = world.Make("resting");
         resting.AddComponent<RigidBody>().Sleep();
+        SceneObject scripted = world.Make("scripted");
+        RigidBody kinematic = scripted.AddComponent<RigidBody>();
+        kinematic.IsKinematic = true;
+        kinematic.Velocity = Vector3.UnitZ;
         world.Frames(60);
+        Assert.Equal(Vector3.Zero, scripted.Transform.Position);
 
         // Semi-implicit steps: v after n steps is -2n/60, y the sum of those velocities over 1/60 s.
         Assert.Equal(-2f * 60f * 61f / 2f / 3600f, falling.Transform.Position.Y, 4);
