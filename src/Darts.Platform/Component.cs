@@ -11,7 +11,7 @@ namespace Darts.Platform;
 /// with others and read them. A component on an inactive object wakes when the object first
 /// becomes active.</para>
 /// <para>Each frame: pending Starts, fixed steps (<see cref="FixedUpdate"/>, then physics and
-/// <see cref="OnCollisionEnter"/>), <see cref="Update"/>, routines, tweens, <see cref="LateUpdate"/>;
+/// <see cref="OnCollisionEnter"/>), the GUI's touch dispatch (button events), <see cref="Update"/>, routines, tweens, <see cref="LateUpdate"/>;
 /// then destroys and a pending scene load.</para>
 /// </summary>
 public abstract class Component

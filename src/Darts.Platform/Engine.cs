@@ -32,6 +32,7 @@ public sealed class Engine
         Singletons = new SingletonCache(this);
         Physics = new PhysicsWorld(this);
         Tweens = new TweenRunner(this);
+        Gui = new GuiInput(this);
         current ??= this;
     }
 
@@ -54,11 +55,17 @@ public sealed class Engine
 
     public TweenRunner Tweens { get; }
 
+    /// <summary>Touch routing to the 2D interface: hit tests, and button events once a frame before Update.</summary>
+    public GuiInput Gui { get; }
+
     public IAudioBackend Audio { get; }
 
     public SceneRegistry Scenes { get; } = new();
 
     public ResourceStore Resources { get; } = new();
+
+    /// <summary>Objects handed to every component by kind (see <see cref="ServiceRegistry"/>).</summary>
+    public ServiceRegistry Services { get; } = new();
 
     /// <summary>The name of the loaded scene ("" before the first load).</summary>
     public string SceneName { get; private set; } = "";
@@ -88,8 +95,8 @@ public sealed class Engine
     public void MakeCurrent() => current = this;
 
     /// <summary>
-    /// Runs one frame: pending Starts, the fixed steps due, Update, routines, tweens, LateUpdate,
-    /// then destroys and a pending scene load.
+    /// Runs one frame: pending Starts, the fixed steps due, GUI input (button events), Update,
+    /// routines, tweens, LateUpdate, then destroys and a pending scene load.
     /// </summary>
     public void Step(float frameSeconds, FrameInput? input = null)
     {
@@ -103,6 +110,7 @@ public sealed class Engine
         Audio.Update(Time.UnscaledDeltaTime);
         RunPendingStarts();
         RunFixedSteps();
+        Gui.Dispatch();
         Snapshot();
         foreach (Component c in frameBuffer)
         {

@@ -8,6 +8,7 @@ namespace Darts.Platform;
 public sealed class ResourceStore
 {
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<AudioClip>> pendingClips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string?> texts = new(StringComparer.Ordinal);
 
     /// <summary>The folder that text paths are relative to (the game's own folder by default).</summary>
@@ -20,7 +21,33 @@ public sealed class ResourceStore
 
     public void AddClip(string path, AudioClip clip) => clips[path] = clip;
 
-    public AudioClip? LoadClip(string path) => clips.GetValueOrDefault(path);
+    /// <summary>A clip still being made on another thread; the first load of it waits for it.</summary>
+    public void AddClip(string path, Task<AudioClip> pending) => pendingClips[path] = pending;
+
+    /// <summary>The clip at the path, or null when none is registered (or making it failed).</summary>
+    public AudioClip? LoadClip(string path)
+    {
+        if (clips.TryGetValue(path, out AudioClip? clip))
+        {
+            return clip;
+        }
+
+        if (pendingClips.Remove(path, out Task<AudioClip>? pending))
+        {
+            try
+            {
+                clip = pending.GetAwaiter().GetResult();
+                clips[path] = clip;
+                return clip;
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                return null;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>The text at the path, or null when the file is missing or cannot be read.</summary>
     public string? LoadText(string path)

@@ -1,4 +1,5 @@
 using Darts.Content;
+using Darts.Content.Art;
 using Darts.Platform;
 using Darts.Platform.Raylib;
 
@@ -12,6 +13,8 @@ public static class GameRunner
 
     public static int Run(GameOptions options)
     {
+        // The pictures take a few hundred milliseconds to draw: start them before the window.
+        ArtBank.Prepare();
         var log = new GameLog();
         string dataDir = DataFolder.Resolve(options.DataDir);
         log.OpenFile(Path.Combine(dataDir, "darts.log"));
@@ -42,6 +45,12 @@ public static class GameRunner
             if (window != null)
             {
                 window.Open(engine, () => session.IsExitRequested);
+                if (engine.Services.Get<GameEnvironment>() is { IsJapanese: true } environment && !window.CanShowJapanese)
+                {
+                    environment.IsJapanese = false;
+                    log.Info("no font with Japanese glyphs was found; the texts are shown in English");
+                }
+
                 engine.LoadSceneNow(scene);
                 window.Run();
             }

@@ -19,4 +19,16 @@ public sealed class GuiCamera : Component
     public Vector2 ScreenToGui(Vector2 screen) => screen - (CurrentResolution * 0.5f);
 
     public Vector2 GuiToScreen(Vector2 gui) => gui + (CurrentResolution * 0.5f);
+
+    /// <summary>
+    /// The top GUI target (button or cover) under a screen point, or null. Touches are routed
+    /// over all GUI cameras together, so this looks below every active one, as a touch would.
+    /// </summary>
+    public GuiHitTarget? HitTest(Vector2 screenPosition) => Engine.Gui.HitTest(screenPosition);
+
+    /// <summary>The current press (the first finger down, or the mouse) started on a GUI target.</summary>
+    public bool IsPressOnGui => Engine.Gui.IsPressStartedOnGui;
+
+    /// <summary>The button the current press holds, or null.</summary>
+    public GuiButton? PressedButton => Engine.Gui.PressedButton;
 }

@@ -1,3 +1,8 @@
+using Darts.Content.Art;
+using Darts.Content.Audio;
+using Darts.Content.Room;
+using Darts.Content.Scenes;
+using Darts.Content.Stages;
 using Darts.Platform;
 
 namespace Darts.Content;
@@ -9,5 +14,16 @@ public static class GameContent
     {
         Engine engine = session.Engine;
         engine.Resources.TextRoot = AppContext.BaseDirectory;
+        engine.Scenes.Register(BoardRoomScene.NAME, BoardRoomScene.Build);
+#if DEBUG
+        const bool isDebugBuild = true;
+#else
+        const bool isDebugBuild = false;
+#endif
+        engine.Services.Set(new GameEnvironment(session.DataDir, GameEnvironment.ChooseJapanese(session.Options.Language), isDebugBuild));
+        engine.Services.Set(session);
+        SoundBank.Install(engine.Resources);
+        ArtBank.Install(engine.Resources.Sprites);
+        MatchScene.Register(engine.Scenes, StageTable.Load());
     }
 }

@@ -1,0 +1,41 @@
+using Darts.Platform;
+
+namespace Darts.Content.Audio;
+
+/// <summary>
+/// Synthesises every sound of the game at start-up. Clips are named by resource path
+/// ("Sound/Hit"). Effects share one loudness, the buttons sit a little under them and the
+/// music under both, so nothing needs a per-sound volume.
+/// </summary>
+public static class SoundLibrary
+{
+    public const double EFFECT_LEVEL_DB = -17.0;
+    public const double BUTTON_LEVEL_DB = -21.0;
+    public const double MUSIC_LEVEL_DB = -20.0;
+
+    public static IReadOnlyList<AudioClip> CreateAll() => [CreateMusic(), .. CreateEffects()];
+
+    /// <summary>The title music: a seamless stereo loop. The longest job here, so callers may run it on its own thread.</summary>
+    public static AudioClip CreateMusic() =>
+        new(SoundNames.ResourcePath(SoundNames.DARTS_TITLE), BarRoomMusic.Render(MUSIC_LEVEL_DB), Synth.SAMPLE_RATE, 2);
+
+    /// <summary>Effects and interface clicks, mono.</summary>
+    public static IReadOnlyList<AudioClip> CreateEffects() =>
+    [
+        Effect(SoundNames.SHOT, ShotSound.Render(), EFFECT_LEVEL_DB),
+        Effect(SoundNames.HIT, HitSound.Render(), EFFECT_LEVEL_DB),
+        Effect(SoundNames.MISS, MissSound.Render(), EFFECT_LEVEL_DB),
+        Effect(SoundNames.AWARD, AwardSound.Render(), EFFECT_LEVEL_DB),
+        Effect(SoundNames.DARTS_GAME_CLEAR, GameClearJingle.Render(), EFFECT_LEVEL_DB),
+        Effect(SoundNames.DARTS_GAME_OVER, GameOverJingle.Render(), EFFECT_LEVEL_DB),
+        Effect(SoundNames.GAME_OVER, DrawJingle.Render(), EFFECT_LEVEL_DB),
+        Effect(SoundNames.BUTTON_PRESS, ButtonSounds.Press(), BUTTON_LEVEL_DB),
+        Effect(SoundNames.BUTTON_RELEASE, ButtonSounds.Release(), BUTTON_LEVEL_DB),
+    ];
+
+    private static AudioClip Effect(string name, float[] samples, double levelDb)
+    {
+        Loudness.Normalise(samples, 1, levelDb);
+        return new AudioClip(SoundNames.ResourcePath(name), samples, Synth.SAMPLE_RATE, 1);
+    }
+}

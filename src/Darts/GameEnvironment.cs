@@ -1,0 +1,27 @@
+namespace Darts;
+
+/// <summary>Facts about the run that the game's components read: where files live, the language, the build.</summary>
+public sealed class GameEnvironment
+{
+    public GameEnvironment(string dataDir, bool isJapanese, bool isDebugBuild)
+    {
+        DataDir = dataDir;
+        IsJapanese = isJapanese;
+        IsDebugBuild = isDebugBuild;
+    }
+
+    /// <summary>The data folder (save files, services data, the log), without a trailing separator.</summary>
+    public string DataDir { get; }
+
+    /// <summary>Texts in Japanese (else English).</summary>
+    public bool IsJapanese { get; set; }
+
+    public bool IsDebugBuild { get; }
+
+    /// <summary>The running platform's name, as the game distinguishes platforms.</summary>
+    public string Platform => OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "OSX" : "Linux";
+
+    /// <summary>The language a run uses: the option, else the system's.</summary>
+    public static bool ChooseJapanese(string? option) =>
+        option == null ? System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName == "ja" : option == "jp";
+}

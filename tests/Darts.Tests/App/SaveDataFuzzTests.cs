@@ -1,0 +1,155 @@
+using Darts.App;
+using static Darts.Tests.App.SaveBytes;
+
+namespace Darts.Tests.App;
+
+/// <summary>
+/// Loads thousands of random, short and bit-flipped versions of one file next to two good ones.
+/// One class per file, so that the three runs go side by side.
+/// </summary>
+public abstract class SaveDataFuzzTests(string damaged, int seed)
+{
+    private const int CASES_PER_FILE = 2000;
+
+    private static readonly string[] names = [SaveData.SystemDataName, SaveData.PlayerDataName, SaveData.StageDataName];
+
+    [Fact]
+    public void Damaged_files_never_stop_the_load_nor_cost_the_good_files()
+    {
+        using var folder = new SaveFolder();
+        var random = new Random(seed);
+        SaveData populated = folder.NewSaveData();
+        Populate(populated);
+        populated.systemData.reservedFlag = true;
+        Dictionary<string, byte[]> good = names.ToDictionary(name => name, name => Image(name, populated));
+        byte[] fresh = Image(damaged, folder.NewSaveData());
+        foreach (string name in names)
+        {
+            folder.Write(name, GoodBytes(name));
+        }
+
+        for (int n = 0; n < CASES_PER_FILE; n++)
+        {
+            // The good files are checked unchanged after every case, so only the damaged one and
+            // what was kept aside of it need resetting.
+            File.Delete(folder.PathOf(damaged + ".bad"));
+            byte[] bytes = Mutate(GoodBytes(damaged), random);
+            folder.Write(damaged, bytes);
+            SaveData data = folder.NewSaveData();
+            try
+            {
+                data.Load();
+            }
+            catch (Exception e)
+            {
+                Assert.Fail($"case {n} of {damaged} (seed {seed}, {Convert.ToHexString(bytes)}) threw {e}");
+            }
+
+            string where = $"case {n} of {damaged} (seed {seed})";
+            foreach (string name in names.Where(name => name != damaged))
+            {
+                Assert.True(good[name].SequenceEqual(Image(name, data)), where + ": records of " + name + " not loaded");
+                Assert.True(GoodBytes(name).SequenceEqual(folder.Read(name)), where + ": " + name + " changed on disk");
+            }
+
+            if (IsShort(damaged, bytes))
+            {
+                // Nothing of a short file reaches the records, and its bytes are kept aside.
+                Assert.True(fresh.SequenceEqual(Image(damaged, data)), where + ": records of a short file were taken");
+                Assert.False(folder.Has(damaged), where + ": short file left in place");
+                Assert.True(bytes.SequenceEqual(folder.Read(damaged + ".bad")), where + ": short file not kept");
+            }
+            else if (!bytes.SequenceEqual(folder.Read(damaged)))
+            {
+                // Only a stage file with another count is rewritten after loading, from what it held.
+                Assert.True(damaged == SaveData.StageDataName && BitConverter.ToInt32(bytes, 8) != 64, where + ": file rewritten");
+                byte[] rewritten = [.. Hex(STAGE_HEADER_64), .. StageImage(data)];
+                Assert.True(rewritten.SequenceEqual(folder.Read(damaged)), where + ": rewrite differs from the records");
+            }
+
+            Assert.DoesNotContain(folder.FileNames(), file => file.EndsWith(".tmp", StringComparison.Ordinal));
+        }
+    }
+
+    private static byte[] Image(string name, SaveData data) => name switch
+    {
+        "system.dat" => SystemImage(data),
+        "player.dat" => PlayerImage(data),
+        _ => StageImage(data),
+    };
+
+    // Whether the layout runs past the end of the file, reckoned from the fields that size it.
+    private static bool IsShort(string name, byte[] bytes)
+    {
+        switch (name)
+        {
+            case "system.dat":
+                return bytes.Length < 17;
+            case "player.dat":
+                return bytes.Length < 8 || bytes.Length < (BitConverter.ToDouble(bytes, 0) >= 0.1 ? 34 : 18);
+            default:
+                return bytes.Length < 12 || bytes.Length < 12 + 69 * Math.Clamp(BitConverter.ToInt32(bytes, 8), 0, 64);
+        }
+    }
+
+    private static byte[] Mutate(byte[] good, Random random)
+    {
+        switch (random.Next(5))
+        {
+            case 0:
+                // Noise of about the right length.
+                byte[] noise = new byte[random.Next(good.Length + 16)];
+                random.NextBytes(noise);
+                return noise;
+            case 1:
+                return good[..random.Next(good.Length)];
+            case 2:
+                return Flip(good, random);
+            case 3:
+                return Flip(good[..random.Next(good.Length)], random);
+            default:
+                // Header fields only: the version and, in the stage file, the count.
+                byte[] header = [.. good];
+                int span = Math.Min(header.Length, 12);
+                for (int i = random.Next(1, 4); i > 0; i--)
+                {
+                    header[random.Next(span)] ^= (byte)(1 << random.Next(8));
+                }
+
+                return header;
+        }
+    }
+
+    private static byte[] Flip(byte[] bytes, Random random)
+    {
+        byte[] flipped = [.. bytes];
+        if (flipped.Length == 0)
+        {
+            return flipped;
+        }
+
+        for (int i = random.Next(1, 9); i > 0; i--)
+        {
+            flipped[random.Next(flipped.Length)] ^= (byte)(1 << random.Next(8));
+        }
+
+        return flipped;
+    }
+
+    private static readonly byte[] goodSystem = Hex(POPULATED_SYSTEM);
+    private static readonly byte[] goodPlayer = Hex(POPULATED_PLAYER);
+    private static readonly byte[] goodStage = PopulatedStage();
+
+    private static byte[] GoodBytes(string name) => name switch
+    {
+        "system.dat" => goodSystem,
+        "player.dat" => goodPlayer,
+        _ => goodStage,
+    };
+}
+
+public sealed class SystemDataFuzzTests() : SaveDataFuzzTests(SaveData.SystemDataName, 101);
+
+public sealed class PlayerDataFuzzTests() : SaveDataFuzzTests(SaveData.PlayerDataName, 202);
+
+public sealed class StageDataFuzzTests() : SaveDataFuzzTests(SaveData.StageDataName, 303);
