@@ -16,7 +16,7 @@ public sealed partial class EnemyManager : Singleton<EnemyManager>
     public const int MAX_PERCENTAGE = 101;
     public const int MAX_ENEMY_SHOT_NUM = 3;
 
-    // Per-opponent settings: scene data of each stage (see EnemySettingsTable).
+    // Per-opponent settings: scene data of each stage, from the stage table.
     public int minScore = 20;
     public int maxScore = 40;
     public int missProbability = 10;
@@ -57,21 +57,6 @@ public sealed partial class EnemyManager : Singleton<EnemyManager>
     public int OneRoundSumScore => oneRoundSumScore;
 
     private static StageFlowBase Stage => StageFlowBase.Instance;
-
-    /// <summary>Takes a stage's settings; call before the component wakes (from the scene builder).</summary>
-    public void ApplySettings(EnemySettings settings)
-    {
-        minScore = settings.MinScore;
-        maxScore = settings.MaxScore;
-        missProbability = settings.MissProbability;
-        ProbabilityOver20 = settings.ProbabilityOver20;
-        ProbabilityOver40 = settings.ProbabilityOver40;
-        ProbabilityOver50 = settings.ProbabilityOver50;
-        blackJackTargetScore = settings.BlackJackTargetScore;
-        ZeroOneProbabilityScore100 = settings.ZeroOneProbabilityScore100;
-        ZeroOneProbabilityScore40 = settings.ZeroOneProbabilityScore40;
-        ZeroOneProbabilityScore20 = settings.ZeroOneProbabilityScore20;
-    }
 
     public override void Awake()
     {

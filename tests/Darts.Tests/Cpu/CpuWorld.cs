@@ -22,7 +22,6 @@ internal sealed class CpuWorld : IDisposable
         StageFlowBase.Rules rules = StageFlowBase.Rules.ZeroOne,
         string sceneName = "ZeroOne01",
         bool isStarterPlayer = true,
-        EnemySettings? settings = null,
         int seed = 1,
         Action<EnemyManager>? configure = null)
     {
@@ -37,7 +36,7 @@ internal sealed class CpuWorld : IDisposable
             new SceneObject("SoundManager", e).AddComponent<SoundManager>();
             new SceneObject("GUICamera", e).AddComponent<GuiCamera>();
         });
-        Engine.Scenes.Register(sceneName, e => BuildMatch(e, enemy, rules, isStarterPlayer, settings, configure));
+        Engine.Scenes.Register(sceneName, e => BuildMatch(e, enemy, rules, isStarterPlayer, configure));
         Host = new HeadlessHost(Engine, 960, 640);
         Host.Frame();
         Engine.LoadSceneNow(TITLE);
@@ -99,7 +98,7 @@ internal sealed class CpuWorld : IDisposable
 
     public void Dispose() => Folder.Dispose();
 
-    private static void BuildMatch(Engine e, EnemyType enemy, StageFlowBase.Rules rules, bool isStarterPlayer, EnemySettings? settings, Action<EnemyManager>? configure)
+    private static void BuildMatch(Engine e, EnemyType enemy, StageFlowBase.Rules rules, bool isStarterPlayer, Action<EnemyManager>? configure)
     {
         var room = new SceneObject("DartsRoom", e);
         var inner = new SceneObject("room", room.Transform);
@@ -125,11 +124,6 @@ internal sealed class CpuWorld : IDisposable
         new SceneObject("Tutorial", e).AddComponent<TutorialManager>();
 
         EnemyManager cpu = new SceneObject("EnemyManager", e).AddComponent<EnemyManager>();
-        if (settings != null)
-        {
-            cpu.ApplySettings(settings);
-        }
-
         configure?.Invoke(cpu);
     }
 
