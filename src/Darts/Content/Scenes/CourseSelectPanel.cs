@@ -50,7 +50,6 @@ public static class CourseSelectPanel
         MenuKit.Shade(panel.Transform, "Shade", 190, 0.35f);
         select.blackJackWindow = CourseCards.Build(panel.Transform, "BlackJackWindow", -250f, 0f, 200, null, null, 1.1f);
         MenuKit.Sprite(panel.Transform, "Panel", "points_select_panel", 150f, 0f, 200);
-        MenuKit.Text(panel.Transform, "Text", "PointsSelect", 150f, 110f, 24f, MenuKit.TextColor, 205, 460f);
         MenuKit.Button(panel.Transform, "Rule21", "btn_bj_21", 45f, 5f, 210, target, nameof(CourseSelect.StartBlackJack21));
         MenuKit.Button(panel.Transform, "Rule51", "btn_bj_51", 255f, 5f, 210, target, nameof(CourseSelect.StartBlackJack51));
         GuiSprite lockSprite = MenuKit.Sprite(panel.Transform, "Lock51", "bj_lock", 255f, 5f, 220);

@@ -12,18 +12,17 @@ public static class OptionsPanel
         SceneObject root = MenuKit.Group(ui, "Option");
         Transform t = root.Transform;
         MenuKit.Sprite(t, "Panel", "option_panel", 0f, 0f, 100);
-        MenuKit.Text(t, "Title", "OptionTitle", 0f, 150f, 32f, MenuKit.GoldColor, 105, 400f);
         MenuKit.Button(t, "Close", "btn_close", 250f, 160f, 120, target, nameof(StageSelectManager.CloseOption));
         MenuKit.Sprite(t, "LabelBGM", "label_bgm", -180f, 95f, 105);
         Slider(t, "BGMSlider", 55f, VolumeController.VolumeType.BGM);
         MenuKit.Sprite(t, "LabelSE", "label_se", -180f, 5f, 105);
         Slider(t, "SESlider", -35f, VolumeController.VolumeType.SE);
         MenuKit.Text(t, "UsageText", "OptionUsage", -60f, -120f, 18f, MenuKit.TextColor, 105, 300f);
-        GuiButton toggle = MenuKit.Button(t, "UsageToggle", "btn_option", 170f, -120f, 110, target, nameof(StageSelectManager.ToggleUsageEvents), 0.7f);
-        GuiSprite toggleSprite = toggle.SceneObject.GetComponent<GuiSprite>()!;
-        toggleSprite.SpriteName = "btn_ok";
-        manager.usageEventsLabel = MenuKit.Label(toggle.Transform, "State", "OFF", 0f, 0f, 28f, MenuKit.TextColor, 115, 140f);
-        toggleSprite.Color = Color.FromHex(0x9AA6BA);
+        MenuKit.Panel(t, "UsageToggleRim", 170f, -120f, 124f, 52f, MenuKit.GoldColor, 109);
+        GuiSprite toggleSprite = MenuKit.Panel(t, "UsageToggle", 170f, -120f, 118f, 46f, Color.FromHex(0x1C2B4E), 110);
+        toggleSprite.SceneObject.AddComponent<GuiButton>().Bind(GuiButtonEvent.Click, target, nameof(StageSelectManager.ToggleUsageEvents));
+        toggleSprite.SceneObject.AddComponent<ButtonSoundEvent>();
+        manager.usageEventsLabel = MenuKit.Label(toggleSprite.Transform, "State", "OFF", 0f, 0f, 28f, MenuKit.GoldColor, 115, 110f);
         root.SetActive(false);
         return root;
     }
