@@ -1,0 +1,190 @@
+using Darts.App;
+using Darts.Menus;
+using Darts.Platform;
+using Darts.Presentation;
+
+namespace Darts.Match;
+
+/// <summary>The match end: the result, its banner and sound, the count, and the hand-over to the result screen.</summary>
+public sealed partial class StageFlowBase
+{
+    /// <summary>The debug build's "StageClear" button: (20, 500) from the top left, 100 × 30 pixels.</summary>
+    private static readonly (float X, float Y, float Width, float Height) debugClearButton = (20f, 500f, 100f, 30f);
+
+    internal bool isDebugBuild;
+
+    /// <summary>The tutorial's last page has been passed.</summary>
+    public void TutorialStageClear() => StartWaitStageClear();
+
+    public override void Update()
+    {
+        if (!isDebugBuild || isStageClear || !Input.GetMouseButtonDown(0))
+        {
+            return;
+        }
+
+        // The button's rectangle is given from the top left; screen positions count from the bottom left.
+        float x = Input.MousePosition.X;
+        float yFromTop = Input.ScreenHeight - Input.MousePosition.Y;
+        if (x >= debugClearButton.X && x <= debugClearButton.X + debugClearButton.Width
+            && yFromTop >= debugClearButton.Y && yFromTop <= debugClearButton.Y + debugClearButton.Height)
+        {
+            StartWaitStageClear();
+        }
+    }
+
+    internal void StartWaitStageClear() => StartRoutine("WaitStageClear", WaitStageClear());
+
+    internal IEnumerator<Wait> WaitStageClear()
+    {
+        InGameGUIManager gui = InGameGUIManager.Instance;
+        ProductionManager production = ProductionManager.Instance;
+        SoundManager sound = SoundManager.Instance;
+        isStageClear = true;
+        gui.SetVisibleZeroOneClearUI(false);
+        gui.SetVisibleBlackJackClearUI(false);
+        gui.SetVisibleMainGUI(false);
+        BattleResult enemyResult = BattleResult.Draw;
+        yield return Wait.Seconds(dartsRules == Rules.Tutorial ? 0f : 1f);
+
+        if (dartsRules == Rules.ZeroOne && (playerSumScore == 0 || enemySumScore == 0))
+        {
+            yield return Wait.Seconds(2.7f);
+        }
+
+        if (dartsRules != Rules.Tutorial)
+        {
+            sound.PauseBGM(SoundManager.BGMType.Primary);
+            int player = dartsRules == Rules.BlackJack ? playerGamePoint : -playerSumScore;
+            int enemy = dartsRules == Rules.BlackJack ? enemyGamePoint : -enemySumScore;
+            if (player > enemy)
+            {
+                sound.PlaySE("DartsGameClear", 1.0f);
+                production.StartWinAnimation();
+                battleResult = BattleResult.Win;
+                enemyResult = BattleResult.Lose;
+                if (dartsRules == Rules.ZeroOne)
+                {
+                    yield return Wait.Seconds(2f);
+                }
+            }
+            else if (player < enemy)
+            {
+                sound.PlaySE("DartsGameOver", 1.0f);
+                production.StartLoseAnimation();
+                battleResult = BattleResult.Lose;
+                enemyResult = BattleResult.Win;
+            }
+            else
+            {
+                sound.PlaySE("GameOver", 1.0f);
+                production.StartDrawAnimation();
+                battleResult = BattleResult.Draw;
+                enemyResult = BattleResult.Draw;
+            }
+        }
+
+        if (dartsRules == Rules.Tutorial)
+        {
+            StageClear();
+            yield break;
+        }
+
+        if (battleResult != BattleResult.Draw)
+        {
+            StartRoutine("SoundReopen", SoundReopen(5.0f));
+            production.StartResultCharaMessageWindowAnimation(enemyResult);
+            yield return Wait.Seconds(2f);
+            StageClear();
+            yield break;
+        }
+
+        StartRoutine("SoundReopen", SoundReopen(3.0f));
+        yield return Wait.Seconds(2.5f);
+        production.StartResultCharaMessageWindowAnimation(enemyResult);
+        yield return Wait.Seconds(2f);
+        StageClear();
+    }
+
+    /// <summary>Resumes the paused match music after a while.</summary>
+    internal IEnumerator<Wait> SoundReopen(float waitTime)
+    {
+        yield return Wait.Seconds(waitTime);
+        SoundManager.Instance.PlayBGM(SoundManager.BGMType.Primary);
+    }
+
+    /// <summary>Stops the frame loop and counts the finished match.</summary>
+    public void StageClear()
+    {
+        StartRoutine("UpdateStageClear", UpdateStageClear());
+        StopRoutine("UpdateTime");
+        Game.Instance.PlayerData.playCount += 1;
+        SocialManager social = SocialManager.Instance;
+        if (social.Authenticated)
+        {
+            foreach (string name in (string[])["DartsDebut", "Beginner", "Intermediate", "Advanced", "Master"])
+            {
+                social.ReportAchievement(name);
+            }
+        }
+    }
+
+    internal IEnumerator<Wait> UpdateStageClear()
+    {
+        if (dartsRules != Rules.Tutorial)
+        {
+            yield return Wait.Seconds(3f);
+        }
+
+        Game game = Game.Instance;
+        InGameGUIManager.Instance.SetCanTouch(true);
+        if (dartsRules == Rules.Tutorial)
+        {
+            GotoTitle();
+        }
+        else if (battleResult != BattleResult.Win)
+        {
+            game.SetBattleData(game.ClassType, game.StageNo, battleResult);
+            game.Save();
+            ResultGUIManager.Instance.OpenLoseResult();
+        }
+        else
+        {
+            ResultGUIManager.Instance.Open(new ResultGUIManager.ResultInfo
+            {
+                classType = game.ClassType,
+                stageNo = game.StageNo,
+                score = playerSumScore,
+                battleResult = BattleResult.Win,
+                blackJackSceneName = sceneName,
+            });
+        }
+
+        ProductionManager.Instance.EndResultCharaMessageWindowAnimation();
+        yield return Wait.Frame;
+    }
+
+    /// <summary>Retry: the same stage starts afresh.</summary>
+    public void Restart()
+    {
+        Game game = Game.Instance;
+        game.RetryCount += 1;
+        game.LoadNextScene(game.NextSceneName);
+    }
+
+    public void GotoTitle()
+    {
+        Game game = Game.Instance;
+        game.Save();
+        game.LoadNextScene("StageSelect");
+    }
+
+    /// <summary>Gives up a lost match; the match end has counted it already, so this counts nothing more.</summary>
+    public void LoseGotoTitle()
+    {
+        Game game = Game.Instance;
+        game.SetBattleData(game.ClassType, game.StageNo, BattleResult.Lose);
+        game.Save();
+        game.LoadNextScene("StageSelect");
+    }
+}

@@ -1,0 +1,92 @@
+using Darts.Presentation;
+
+namespace Darts.Match;
+
+/// <summary>The player's Zero-One turn (also the Tutorial's one endless turn).</summary>
+public sealed partial class StageFlowBase
+{
+    /// <summary>One frame of the player's Zero-One (or Tutorial) turn.</summary>
+    public void PlayerTurnZeroOne()
+    {
+        InGameGUIManager gui = InGameGUIManager.Instance;
+        DartsPositioning();
+        Dart.Darts? current = CurrentDarts;
+        if (dartsShotCount == 0 && !isRoundAnimation && roundCount < MAX_ROUND && dartsRules == Rules.ZeroOne && isStarterPlayer)
+        {
+            ProductionManager.Instance.StartRoundAnimation();
+            isRoundAnimation = true;
+        }
+
+        if (current != null && mPlayerCamera != null)
+        {
+            if (current.IsMove)
+            {
+                mPlayerCamera.UpdatePosition(current);
+            }
+
+            if (current.IsShot && isUpdateCamera)
+            {
+                mPlayerCamera.UpdateShotCamera(current);
+            }
+
+            if (dartsRules == Rules.Tutorial && TutorialManager.Instance.isTutorialDartsMove)
+            {
+                mPlayerCamera.UpdatePosition(current);
+            }
+        }
+
+        if (current != null && current.IsShot && current.IsHit && DartsRegisterCount <= 4 && dartsRules is Rules.ZeroOne or Rules.Tutorial)
+        {
+            Instantiate(darts_arrow, Transform.Position, System.Numerics.Quaternion.Identity);
+            DartsRegisterCount += 1;
+        }
+
+        if (dartsShotCount > 2 && isPlayerTurn && isPlayerCoroutine && dartsRules == Rules.ZeroOne)
+        {
+            isCanTouch = false;
+            isPauseVisible = false;
+            isPlayerCoroutine = false;
+            StartRoutine("ChangePlayerCoroutine", ChangePlayerCoroutine());
+        }
+
+        if (dartsRules == Rules.ZeroOne && isTimeGaugeUpdateZeroOne)
+        {
+            gui.TimeGaugeUpdateZeroOne(CurrentDarts);
+        }
+
+        if (dartsRules == Rules.ZeroOne && playerSumScore == 0)
+        {
+            gui.SetCanTouch(false);
+            StartWaitStageClear();
+            StopRoutine("ChangePlayerCoroutine");
+        }
+
+        if (dartsRules == Rules.Tutorial)
+        {
+            UpdateTutorialClearTime();
+        }
+
+        if (CurrentDarts is { IsShot: true })
+        {
+            isPauseVisible = false;
+        }
+
+        gui.SetVisiblePauseButton(isPauseVisible);
+    }
+
+    /// <summary>The practice ends 3 s after the player's third own throw (the practice's fourth dart).</summary>
+    private void UpdateTutorialClearTime()
+    {
+        if (dartsShotCount != 4)
+        {
+            return;
+        }
+
+        tutorialClearTime += Time.DeltaTime;
+        if (tutorialClearTime >= 3.0f)
+        {
+            isStageClear = true;
+            TutorialManager.Instance.DartsTutorialLastPageVisible(true);
+        }
+    }
+}

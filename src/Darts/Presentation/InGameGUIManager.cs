@@ -1,0 +1,286 @@
+using Darts.App;
+using Darts.Cpu;
+using Darts.Match;
+using Darts.Platform;
+
+namespace Darts.Presentation;
+
+/// <summary>
+/// The heads-up display of a match. A passive view: the match, the dart and the CPU tell it
+/// what to show; it keeps no score of its own, only the two shot clocks.
+/// </summary>
+public sealed partial class InGameGUIManager : Singleton<InGameGUIManager>
+{
+    public List<SceneObject> zeroOneClearUI = [];
+    public SceneObject? pauseGUI;
+    public SceneObject? pauseButton;
+    public SceneObject? mainGUI;
+    public SceneObject? touchCover;
+    public SceneObject? dartsZeroOneUI;
+    public NumberCounter? DartsZeroOnePlayerNumSingle;
+    public NumberCounter? DartsZeroOnePlayerNumDouble;
+    public NumberCounter? DartsZeroOnePlayerNumTriple;
+    public NumberCounter? DartsZeroOneEnemyNumSingle;
+    public NumberCounter? DartsZeroOneEnemyNumDouble;
+    public NumberCounter? DartsZeroOneEnemyNumTriple;
+    public List<SceneObject> dartsShotNum = [];
+    public List<GuiSprite> zeroOneShotSprite = [];
+    public List<GuiSprite> frameSprite = [];
+    public List<GuiSprite> enemyNameSprite = [];
+    public SceneObject? dartsBlackJackUI;
+    public NumberCounter? DartsBlackJackPlayerNumSingle;
+    public NumberCounter? DartsBlackJackPlayerNumDouble;
+    public NumberCounter? DartsBlackJackPlayerNumTriple;
+    public NumberCounter? DartsBlackJackEnemyNumSingle;
+    public NumberCounter? DartsBlackJackEnemyNumDouble;
+    public NumberCounter? DartsBlackJackEnemyNumTriple;
+    public NumberCounter? PlayerGamePointNumSingle;
+    public NumberCounter? PlayerGamePointNumDouble;
+    public NumberCounter? EnemyGamePointNumSingle;
+    public NumberCounter? EnemyGamePointNumDouble;
+    public SceneObject? dartsShotBlackJackPlayer;
+    public SceneObject? dartsShotBlackJackEnemy;
+    public List<SceneObject> dartsShotNumBlackJackPlayer = [];
+    public List<SceneObject> dartsShotNumBlackJackEnemy = [];
+    public NumberCounter? blackJackRoundCount;
+    public NumberCounter? zeroOneRoundCount;
+    public List<SceneObject> preScorePlayerSingle = [];
+    public List<SceneObject> preScorePlayerDouble = [];
+    public List<SceneObject> preScoreEnemySingle = [];
+    public List<SceneObject> preScoreEnemyDouble = [];
+    public SceneObject? dartsTutorialUI;
+    public List<SceneObject> dartsShotNumTutorial = [];
+    public SceneObject? blackJackBustPlayerUI;
+    public SceneObject? blackJackBustEnemyUI;
+    public List<SceneObject> PlayerHyphen = [];
+    public List<SceneObject> EnemyHyphen = [];
+    public List<SceneObject> HelpAndRetireButton = [];
+    public NumberCounter? bjTimeLimit;
+
+    private static readonly string[] enemyNameSprites =
+    [
+        "zeroone_score_name_1", "zeroone_score_name_2", "zeroone_score_name_3",
+        "zeroone_score_name_4", "zeroone_score_name_5", "zeroone_score_name_6",
+    ];
+
+    public void ShowPauseMenu()
+    {
+        Show(pauseGUI, true);
+        Game.Instance.IsPause = true;
+    }
+
+    public void ClosePauseMenu()
+    {
+        Show(pauseGUI, false);
+        Game.Instance.IsPause = false;
+    }
+
+    public void OpenClubSelectMenu()
+    {
+        Time.TimeScale = 0f;
+        Game.Instance.IsPause = true;
+    }
+
+    public void ShowHelp()
+    {
+        StageFlowBase.Rules rules = StageFlowBase.Instance.GetDartsRules();
+        if (rules == StageFlowBase.Rules.ZeroOne)
+        {
+            TutorialManager.Instance.SetVisibleZeroOneTutorial(true);
+        }
+        else if (rules == StageFlowBase.Rules.BlackJack)
+        {
+            TutorialManager.Instance.SetVisibleBlackJackTutorial(true);
+        }
+
+        Show(pauseGUI, false);
+    }
+
+    public void SetVisiblePauseButton(bool visible) => Show(pauseButton, visible);
+
+    public void SetVisibleMainGUI(bool visible) => Show(mainGUI, visible);
+
+    /// <summary>False shows the touch cover, which swallows every touch.</summary>
+    public void SetCanTouch(bool canTouch) => Show(touchCover, !canTouch);
+
+    public void SetVisibleDartsZeroOneUI(bool visible) => Show(dartsZeroOneUI, visible);
+
+    public void SetDartsZeroOnePlayerNum(int score) => SetBySize(score, DartsZeroOnePlayerNumSingle, DartsZeroOnePlayerNumDouble, DartsZeroOnePlayerNumTriple);
+
+    public void SetDartsZeroOneEnemyNum(int score) => SetBySize(score, DartsZeroOneEnemyNumSingle, DartsZeroOneEnemyNumDouble, DartsZeroOneEnemyNumTriple);
+
+    public void SetVisibleDartsShot(bool visible) => ShowAll(dartsShotNum, visible);
+
+    public void SetVisibleDartsShotNum(int index, bool visible) => ShowAt(dartsShotNum, index, visible);
+
+    public void DartsShotUpdate()
+    {
+        string sprite = StageFlowBase.Instance.IsPlayerTurn ? "darts_arrow_pc" : "darts_arrow_npc";
+        for (int i = 0; i < dartsShotNum.Count && i < zeroOneShotSprite.Count; i++)
+        {
+            zeroOneShotSprite[i].SpriteName = sprite;
+        }
+    }
+
+    public void DartsFrameUpdate() => DartsFrameUpdate(StageFlowBase.Instance.IsPlayerTurn);
+
+    public void DartsFrameUpdate(bool isPlayer)
+    {
+        foreach (GuiSprite sprite in frameSprite)
+        {
+            sprite.SpriteName = isPlayer ? "darts_arrow_table_pc" : "darts_arrow_table_npc";
+        }
+    }
+
+    public void SetEnemyName(EnemyType enemyType)
+    {
+        int index = (int)enemyType;
+        string name = index >= 0 && index < enemyNameSprites.Length ? enemyNameSprites[index] : enemyNameSprites[0];
+        foreach (GuiSprite sprite in enemyNameSprite)
+        {
+            sprite.SpriteName = name;
+        }
+    }
+
+    public void SetVisibleZeroOneClearUI(bool visible) => ShowAll(zeroOneClearUI, visible);
+
+    public void SetVisibleDartsBlackJack(bool visible) => Show(dartsBlackJackUI, visible);
+
+    public void SetDartsBlackJackPlayerNum(int total) => SetBySize(total, DartsBlackJackPlayerNumSingle, DartsBlackJackPlayerNumDouble, DartsBlackJackPlayerNumTriple);
+
+    public void SetDartsBlackJackEnemyNum(int total) => SetBySize(total, DartsBlackJackEnemyNumSingle, DartsBlackJackEnemyNumDouble, DartsBlackJackEnemyNumTriple);
+
+    public void SetPlayerGamePointNum(int points) => SetGamePoint(points, PlayerGamePointNumSingle, PlayerGamePointNumDouble);
+
+    public void SetEnemyGamePointNum(int points) => SetGamePoint(points, EnemyGamePointNumSingle, EnemyGamePointNumDouble);
+
+    public void SetVisibleBlackJackShotPlayer(bool visible) => Show(dartsShotBlackJackPlayer, visible);
+
+    public void SetVisibleBlackJackShotEnemy(bool visible) => Show(dartsShotBlackJackEnemy, visible);
+
+    public void SetVisibleBlackJackPlayer(bool visible) => ShowAll(dartsShotNumBlackJackPlayer, visible);
+
+    public void SetVisibleBlackJackEnemy(bool visible) => ShowAll(dartsShotNumBlackJackEnemy, visible);
+
+    public void SetVisibleBlackJackShotNumPlayer(int index, bool visible) => ShowAt(dartsShotNumBlackJackPlayer, index, visible);
+
+    public void SetVisibleBlackJackShotNumEnemy(int index, bool visible) => ShowAt(dartsShotNumBlackJackEnemy, index, visible);
+
+    public void SetVisibleBlackJackClearUI(bool visible)
+    {
+        ShowAll(dartsShotNumBlackJackPlayer, visible);
+        ShowAll(dartsShotNumBlackJackEnemy, visible);
+        foreach (GuiSprite sprite in frameSprite)
+        {
+            sprite.SceneObject.SetActive(visible);
+        }
+    }
+
+    public void SetVisiblePreScorePlayer(bool visible) => ShowPreScore(preScorePlayerSingle, preScorePlayerDouble, visible);
+
+    public void SetVisiblePreScoreEnemy(bool visible) => ShowPreScore(preScoreEnemySingle, preScoreEnemyDouble, visible);
+
+    public void SetPreScorePlayer(int score, int slot) => SetPreScore(score < 10 ? preScorePlayerSingle : preScorePlayerDouble, score, slot);
+
+    public void SetPreScoreEnemy(int score, int slot) => SetPreScore(score < 10 ? preScoreEnemySingle : preScoreEnemyDouble, score, slot);
+
+    public void SetBlackJackTimeLimit(float seconds) => bjTimeLimit?.SetNum((int)seconds);
+
+    public void SetRoundCountBlackJack(int round) => blackJackRoundCount?.SetNum(round);
+
+    public void SetRoundCountZeroOne(int round) => zeroOneRoundCount?.SetNum(round);
+
+    public void SetVisibleDartsTutorialUI(bool visible) => Show(dartsTutorialUI, visible);
+
+    public void SetVisibleDartsShotTutorial(bool visible) => ShowAll(dartsShotNumTutorial, visible);
+
+    public void SetVisibleDartsShotNumTutorial(int index, bool visible) => ShowAt(dartsShotNumTutorial, index, visible);
+
+    public void SetVisibleBlackJackBustUI(bool visible)
+    {
+        Show(blackJackBustPlayerUI, visible);
+        Show(blackJackBustEnemyUI, visible);
+    }
+
+    public void SetVisibleBlackJackBustPlayer(bool visible) => Show(blackJackBustPlayerUI, visible);
+
+    public void SetVisibleBlackJackBustEnemy(bool visible) => Show(blackJackBustEnemyUI, visible);
+
+    public void SetVisibleHyphenPlayer(bool visible) => ShowAll(PlayerHyphen, visible);
+
+    public void SetVisibleHyphenEnemy(bool visible) => ShowAll(EnemyHyphen, visible);
+
+    /// <summary>Fills the side's remaining dart slots with hyphens; never hides one.</summary>
+    public void SetPlayerHyphen(int shotCount) => ShowHyphens(PlayerHyphen, shotCount);
+
+    public void SetEnemyHyphen(int shotCount) => ShowHyphens(EnemyHyphen, shotCount);
+
+    public void SetVisibleHelpAndRetireButton(bool visible) => ShowAll(HelpAndRetireButton, visible);
+
+    private static void Show(SceneObject? target, bool visible) => target?.SetActive(visible);
+
+    private static void ShowAll(List<SceneObject> targets, bool visible)
+    {
+        foreach (SceneObject target in targets)
+        {
+            target.SetActive(visible);
+        }
+    }
+
+    private static void ShowAt(List<SceneObject> targets, int index, bool visible)
+    {
+        if (index >= 0 && index < targets.Count)
+        {
+            targets[index].SetActive(visible);
+        }
+    }
+
+    private static void ShowHyphens(List<SceneObject> hyphens, int shotCount)
+    {
+        for (int i = 0; i <= 2 - shotCount && i < hyphens.Count; i++)
+        {
+            hyphens[i].SetActive(true);
+        }
+    }
+
+    private static void ShowPreScore(List<SceneObject> single, List<SceneObject> twoDigits, bool visible)
+    {
+        for (int i = 0; i < twoDigits.Count; i++)
+        {
+            ShowAt(single, i, visible);
+            twoDigits[i].SetActive(visible);
+        }
+    }
+
+    private static void SetPreScore(List<SceneObject> slots, int score, int slot)
+    {
+        if (slot >= 0 && slot < slots.Count)
+        {
+            slots[slot].GetComponentInChildren<NumberCounter>(true)?.SetNum(score);
+            slots[slot].SetActive(true);
+        }
+    }
+
+    private static void SetBySize(int value, NumberCounter? single, NumberCounter? twoDigits, NumberCounter? threeDigits)
+    {
+        NumberCounter? chosen = value < 10 ? single : value <= 99 ? twoDigits : threeDigits;
+        foreach (NumberCounter? counter in new[] { single, twoDigits, threeDigits })
+        {
+            if (counter != null && counter != chosen)
+            {
+                counter.SetActive(false);
+            }
+        }
+
+        chosen?.SetActive(true);
+        chosen?.SetNum(value);
+    }
+
+    private static void SetGamePoint(int value, NumberCounter? single, NumberCounter? twoDigits)
+    {
+        NumberCounter? chosen = value > 9 ? twoDigits : single;
+        (value > 9 ? single : twoDigits)?.SetActive(false);
+        chosen?.SetActive(true);
+        chosen?.SetNum(value);
+    }
+}

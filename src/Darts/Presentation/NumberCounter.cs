@@ -1,0 +1,98 @@
+using System.Globalization;
+using Darts.Platform;
+
+namespace Darts.Presentation;
+
+/// <summary>A number drawn with one sprite per digit, most significant first.</summary>
+public sealed class NumberCounter : Component
+{
+    public string baseSpriteName = "num_e_pc_";
+    public List<GuiSprite> numbers = [];
+    public Type align = Type.RightAligned;
+    internal int mDivisionBase;
+    internal int mDispNum;
+
+    /// <summary>How leading zeros show.</summary>
+    public enum Type
+    {
+        RightAligned = 0,
+        LeftAligned = 1,
+        ZeroAligned = 2,
+        Num = 3,
+    }
+
+    public string BaseSpriteName { get => baseSpriteName; set => baseSpriteName = value; }
+
+    public override void Awake() => CalcDivision();
+
+    public void CalcDivision()
+    {
+        mDivisionBase = 1;
+        for (int i = 1; i < numbers.Count; i++)
+        {
+            mDivisionBase *= 10;
+        }
+    }
+
+    public void SetNum(int num)
+    {
+        if (mDivisionBase == 0)
+        {
+            CalcDivision();
+        }
+
+        int d = mDivisionBase;
+        mDispNum = num;
+        int r = num;
+        foreach (GuiSprite sprite in numbers)
+        {
+            int digit = r == 0 || d == 0 ? 0 : r / d;
+            sprite.SpriteName = baseSpriteName + digit.ToString(CultureInfo.InvariantCulture);
+            if (r != 0 && d != 0)
+            {
+                r %= d;
+            }
+
+            if (align != Type.ZeroAligned)
+            {
+                sprite.SceneObject.SetActive(digit != 0 || d < 10 || mDispNum >= d);
+            }
+
+            d /= 10;
+        }
+    }
+
+    public void SetActive(bool active)
+    {
+        if (mDivisionBase == 0)
+        {
+            CalcDivision();
+        }
+
+        int d = mDivisionBase;
+        foreach (GuiSprite sprite in numbers)
+        {
+            sprite.SceneObject.SetActive(active);
+            if (align != Type.ZeroAligned && d > 9 && mDispNum < d)
+            {
+                sprite.SceneObject.SetActive(false);
+            }
+
+            d /= 10;
+        }
+    }
+
+    public void SetInfinity()
+    {
+        foreach (GuiSprite sprite in numbers)
+        {
+            sprite.SceneObject.SetActive(false);
+        }
+
+        if (numbers.Count > 0)
+        {
+            numbers[0].SceneObject.SetActive(true);
+            numbers[0].SpriteName = baseSpriteName + "mugen";
+        }
+    }
+}
