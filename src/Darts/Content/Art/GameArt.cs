@@ -1,0 +1,99 @@
+using Darts.Platform;
+
+namespace Darts.Content.Art;
+
+/// <summary>
+/// Draws every 2D picture of the game at start-up and registers it in the sprite library.
+/// The sprites are packed into a few atlas pages of up to 2048 × 2048. At the default pixel
+/// scale of 1 a frame's own width and height are its size on the 960 × 640 layout; at a
+/// larger scale the pictures are sharper and <see cref="SpriteSizes"/> still gives that size.
+/// </summary>
+public static class GameArt
+{
+    public const int PAGE_SIZE = 2048;
+
+    /// <summary>Draws, packs and registers every sprite; returns the atlas pages.</summary>
+    public static IReadOnlyList<Texture> Build(SpriteLibrary library, float pixelScale = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(library);
+        var defs = SpriteCatalog.All();
+        var sizes = defs.Select(d => PixelSize(d, pixelScale)).ToArray();
+        var places = AtlasPacker.Pack(sizes, PAGE_SIZE, out var heights);
+        var pages = heights.Select((h, p) => new Texture($"art_page_{p}", PAGE_SIZE, Math.Min(PAGE_SIZE, (h + 3) & ~3))).ToList();
+
+        // One scratch picture serves every sprite in turn: fresh memory is slow to touch the first time.
+        var scratch = new float[sizes.Max(s => s.Width * s.Height) * 4];
+        for (var i = 0; i < defs.Count; i++)
+        {
+            var (page, x, y) = places[i];
+            var canvas = Render(defs[i], pixelScale, scratch);
+            var texture = pages[page];
+            canvas.ToStraightBytes(texture.Pixels, texture.Width, x, y);
+            BleedEdges(texture.Pixels, texture.Width, texture.Height, x, y, canvas.Width, canvas.Height);
+            library.Add(new SpriteFrame(defs[i].Name, texture, x, y, canvas.Width, canvas.Height));
+        }
+
+        return pages;
+    }
+
+    internal static Canvas Render(SpriteDef def, float pixelScale, float[]? scratch = null)
+    {
+        var (w, h) = PixelSize(def, pixelScale);
+        var canvas = new Canvas(w, h, pixelScale, scratch);
+        def.Draw(canvas);
+        return canvas;
+    }
+
+    private static (int Width, int Height) PixelSize(SpriteDef def, float pixelScale) =>
+        (Math.Max(1, (int)MathF.Ceiling(def.Width * pixelScale)), Math.Max(1, (int)MathF.Ceiling(def.Height * pixelScale)));
+
+    /// <summary>
+    /// Gives fully transparent pixels next to a picture the colour of their neighbours, so that
+    /// bilinear filtering of straight alpha does not pull a dark fringe in from the gutter.
+    /// </summary>
+    private static void BleedEdges(byte[] px, int stride, int height, int x0, int y0, int w, int h)
+    {
+        var xs = Math.Max(0, x0 - 1);
+        var ys = Math.Max(0, y0 - 1);
+        var xe = Math.Min(stride, x0 + w + 1);
+        var ye = Math.Min(height, y0 + h + 1);
+        for (var y = ys; y < ye; y++)
+        {
+            for (var x = xs; x < xe; x++)
+            {
+                var i = ((y * stride) + x) * 4;
+                if (px[i + 3] != 0)
+                {
+                    continue;
+                }
+
+                int r = 0, g = 0, b = 0, n = 0;
+                for (var k = 0; k < 4; k++)
+                {
+                    var nx = x + (k == 0 ? -1 : k == 1 ? 1 : 0);
+                    var ny = y + (k == 2 ? -1 : k == 3 ? 1 : 0);
+                    if (nx < 0 || ny < 0 || nx >= stride || ny >= height)
+                    {
+                        continue;
+                    }
+
+                    var j = ((ny * stride) + nx) * 4;
+                    if (px[j + 3] > 0)
+                    {
+                        r += px[j];
+                        g += px[j + 1];
+                        b += px[j + 2];
+                        n++;
+                    }
+                }
+
+                if (n > 0)
+                {
+                    px[i] = (byte)(r / n);
+                    px[i + 1] = (byte)(g / n);
+                    px[i + 2] = (byte)(b / n);
+                }
+            }
+        }
+    }
+}

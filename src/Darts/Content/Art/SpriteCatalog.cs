@@ -1,0 +1,16 @@
+namespace Darts.Content.Art;
+
+/// <summary>Every sprite of the game, in one list; SPRITES.md says where each is shown.</summary>
+internal static class SpriteCatalog
+{
+    public static List<SpriteDef> All()
+    {
+        var list = new List<SpriteDef>();
+        DigitArt.Add(list);
+        ProductionArt.Add(list);
+        HudArt.Add(list);
+        MenuArt.Add(list);
+        PortraitArt.Add(list);
+        return list;
+    }
+}
