@@ -65,7 +65,7 @@ public sealed class AutoTextSetter : Component
         }
 
         // A missing text leaves the label empty rather than showing the last page's words.
-        mTextMesh.Text = GetText(path) ?? "";
+        mTextMesh.Text = GetText(path)?.TrimEnd('\n') ?? "";
     }
 
     public void NextPage()
