@@ -12,6 +12,8 @@ public static class GameRunner
 
     public static int Run(GameOptions options)
     {
+        // Pictures and sounds take a while to make: start them before the window.
+        GameContent.Prepare();
         var log = new GameLog();
         string dataDir = DataFolder.Resolve(options.DataDir);
         log.OpenFile(Path.Combine(dataDir, "darts.log"));
@@ -42,6 +44,12 @@ public static class GameRunner
             if (window != null)
             {
                 window.Open(engine, () => session.IsExitRequested);
+                if (engine.Services.Get<GameEnvironment>() is { IsJapanese: true } environment && !window.CanShowJapanese)
+                {
+                    environment.IsJapanese = false;
+                    log.Info("no font with Japanese glyphs was found; the texts are shown in English");
+                }
+
                 engine.LoadSceneNow(scene);
                 window.Run();
             }

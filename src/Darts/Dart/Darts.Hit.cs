@@ -41,7 +41,13 @@ public sealed partial class Darts
         InGameGUIManager gui = InGameGUIManager.Instance;
         SoundManager sound = SoundManager.Instance;
         SceneObject room = Engine.Find("DartsRoom")!;
-        Transform.Root.SetParent(room.Transform, true);
+        // A later contact of a dart already carried by the room finds the room as its root.
+        Transform carried = Transform.Root;
+        if (carried != room.Transform)
+        {
+            carried.SetParent(room.Transform, true);
+        }
+
         production.IsOffsetUnder = Transform.Position.Y >= room.Find("room/center")!.Transform.Position.Y;
         if (isFirstHit)
         {
@@ -49,7 +55,8 @@ public sealed partial class Darts
         }
 
         isFirstHit = true;
-        var probe = new Ray(Transform.Position, Vector3.UnitZ);
+        // Probe from where the dart first touched: by the end of the step it may be past a thin area.
+        var probe = new Ray(collision.Position, Vector3.UnitZ);
         SceneObject? area = Engine.Physics.Raycast(probe, PROBE_LENGTH, out RaycastHit hit, ~(1 << DARTS_LAYER)) ? hit.SceneObject : null;
         CollisionDartsBoard(area);
         string tag = hitTag;
