@@ -4,26 +4,21 @@ using Darts.Platform;
 namespace Darts.Menus;
 
 /// <summary>
-/// Puts a text resource of the player's language on the label of its object and pages through
-/// a numbered series of them (NAME_0, NAME_1, …; a single text has no number).
+/// Puts a text read in the game's language on the label of its object, and pages through a
+/// numbered series of such texts ("NAME_0", "NAME_1", …; a single text has no number).
 /// </summary>
 public sealed class AutoTextSetter : Component
 {
-    /// <summary>Every text resource lies under this path.</summary>
-    public static readonly string RootPath = "Text/";
-
-    public string textFileName = "";
-
-    /// <summary>1 or less: a single text without a page number.</summary>
-    public int pageNum = 1;
-
-    /// <summary>Paging past either end wraps around.</summary>
+    public string? textFileName;
+    public int pageNum;
     public bool isLoop;
+    internal GuiLabel? mTextMesh;
+    internal int mCurrentPage;
 
-    private GuiLabel? mTextMesh;
-    private int mCurrentPage;
+    /// <summary>The folder of every text resource.</summary>
+    public static string RootPath => "Text/";
 
-    /// <summary>Writing it does not reload the text.</summary>
+    /// <summary>The page shown, from 0; setting it does not reload the text.</summary>
     public int CurrentPage
     {
         get => mCurrentPage;
@@ -32,16 +27,29 @@ public sealed class AutoTextSetter : Component
 
     public int PageNum => pageNum;
 
+    /// <summary>The page shown is the last one.</summary>
     public bool IsLasPage => pageNum == mCurrentPage + 1;
 
-    public override void Awake() => mTextMesh = GetComponent<GuiLabel>();
-
-    public override void Start()
+    /// <summary>The text at a resource path, or null (with "Missing:" and the path logged) when there is none.</summary>
+    public static string? GetText(string path)
     {
-        mTextMesh ??= GetComponent<GuiLabel>();
+        Engine? engine = Engine.Current;
+        string? text = engine?.Resources.LoadText(path);
+        if (text == null)
+        {
+            engine?.Log.Error("Missing:" + path);
+        }
+
+        return text;
+    }
+
+    public override void Awake()
+    {
+        mTextMesh = GetComponent<GuiLabel>();
         LoadText(0);
     }
 
+    /// <summary>Shows a page of the text named by the file name, in the game's language.</summary>
     public void LoadText(int page)
     {
         if (mTextMesh == null || string.IsNullOrEmpty(textFileName))
@@ -56,25 +64,13 @@ public sealed class AutoTextSetter : Component
             path += "_" + page.ToString(CultureInfo.InvariantCulture);
         }
 
-        mTextMesh.Text = GetText(path) ?? "";
-    }
-
-    /// <summary>The text at the path, or null with the error "Missing:" and the path logged.</summary>
-    public static string? GetText(string path)
-    {
-        Engine? engine = Engine.Current;
-        string? text = engine?.Resources.LoadText(path);
-        if (text == null)
-        {
-            engine?.Log.Error("Missing:" + path);
-        }
-
-        return text;
+        // A missing text leaves the label empty rather than showing the last page's words.
+        mTextMesh.Text = GetText(path)?.TrimEnd('\n') ?? "";
     }
 
     public void NextPage()
     {
-        mCurrentPage += 1;
+        mCurrentPage++;
         if (mCurrentPage >= pageNum)
         {
             mCurrentPage = isLoop ? 0 : pageNum - 1;
@@ -85,7 +81,7 @@ public sealed class AutoTextSetter : Component
 
     public void PrevPage()
     {
-        mCurrentPage -= 1;
+        mCurrentPage--;
         if (mCurrentPage < 0)
         {
             mCurrentPage = isLoop ? pageNum - 1 : 0;
@@ -94,8 +90,8 @@ public sealed class AutoTextSetter : Component
         LoadText(mCurrentPage);
     }
 
-    public string GetFileName() => textFileName;
+    public string? GetFileName() => textFileName;
 
-    /// <summary>Replaces the base name; the shown text stays until the next load.</summary>
+    /// <summary>Replaces the file name; the text shown stays until the next load.</summary>
     public void SetFileName(string name) => textFileName = name;
 }
