@@ -1,5 +1,4 @@
 using Darts.Content;
-using Darts.Content.Art;
 using Darts.Platform;
 using Darts.Platform.Raylib;
 
@@ -13,8 +12,8 @@ public static class GameRunner
 
     public static int Run(GameOptions options)
     {
-        // The pictures take a few hundred milliseconds to draw: start them before the window.
-        ArtBank.Prepare();
+        // Pictures and sounds take a while to make: start them before the window.
+        GameContent.Prepare();
         var log = new GameLog();
         string dataDir = DataFolder.Resolve(options.DataDir);
         log.OpenFile(Path.Combine(dataDir, "darts.log"));

@@ -28,8 +28,9 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            // Texture coordinates start at the picture's top left, as its rows are stored.
-            fragTexCoord = vertexTexCoord + uvOffset;
+            // Texture coordinates start at the picture's bottom left; rows are stored top first.
+            vec2 uv = vertexTexCoord + uvOffset;
+            fragTexCoord = vec2(uv.x, 1.0 - uv.y);
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
