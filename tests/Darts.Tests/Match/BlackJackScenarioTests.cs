@@ -224,4 +224,28 @@ public class BlackJackScenarioTests
         Assert.Equal(51, match.Stage.playerSumScore);
         Assert.False(match.Stage.isDisqualificationPlayer);
     }
+
+    [Fact]
+    public void A_CPU_that_opens_the_round_and_busts_sits_out_but_throws_the_next_round_first_dart()
+    {
+        using var match = new MatchFixture("BlackJack01_21", configure: s => s.StarterPlayer = false);
+        match.CpuAims("miss1", "9");
+        CpuPlays(match);
+        Assert.True(match.Stage.isDisqualificationEnemy);
+        for (int change = 0; change < 2; change++)
+        {
+            PlayerThrows(match, change == 0 ? "10" : "6");
+            match.Host.Frame();
+            Assert.Equal(MatchScene.StagingPoint, match.Stage.CurrentDarts!.Transform.Position);
+            match.RunUntilTurnChange();
+        }
+
+        PlayerThrows(match, "3");
+        Assert.Equal(1, match.Stage.roundCount);
+        Assert.Equal((3, 0), (match.Stage.playerGamePoint, match.Stage.enemyGamePoint));
+        match.Host.Frame();
+        Assert.Equal(StageFlowBase.EnemyDartsPosition, match.Stage.CurrentDarts!.Transform.Position);
+        Assert.True(match.RunUntil(() => match.Stage.CurrentDarts is { isFirstHit: true }, 30f));
+        Assert.Equal(9, match.Stage.enemySumScore);
+    }
 }

@@ -14,11 +14,12 @@ public class RealContactMatchTests
     private static readonly string[] playerAims = ["20", "1_in", "57_Triple", "miss3", "36_double", "50", "14", "45_Triple", "5_in", "miss7", "38_double", "11"];
 
     [Theory]
-    [InlineData("ZeroOne01", 3)]
-    [InlineData("Heavy01", 11)]
-    public void Every_dart_of_a_whole_Zero_One_match_scores_the_area_its_point_stands_in(string scene, int seed)
+    [InlineData("ZeroOne01", true, 3)]
+    [InlineData("Heavy01", true, 11)]
+    [InlineData("ZeroOne05", false, 4)]
+    public void Every_dart_of_a_whole_Zero_One_match_scores_the_area_its_point_stands_in(string scene, bool isPlayerFirst, int seed)
     {
-        using var match = new MatchFixture(scene, seed);
+        using var match = new MatchFixture(scene, seed, s => s.StarterPlayer = isPlayerFirst);
         var landed = new HashSet<Darts.Dart.Darts>();
         int aim = 0;
         int start = match.Stage.InitializeCount;

@@ -155,4 +155,27 @@ public class ZeroOneScenarioTests
         Assert.Equal(isUnderScore, guiCamera.Find("UnderScoreAnimation")!.ActiveSelf);
         Assert.Equal(301 - match.Stage.roundSumScore, match.Stage.playerSumScore);
     }
+
+    [Theory]
+    [InlineData(true, 6f)]
+    [InlineData(false, 10f)]
+    public void The_CPU_opening_a_round_waits_ten_seconds_and_otherwise_six(bool isPlayerFirst, float wait)
+    {
+        using var match = new MatchFixture(configure: s => s.StarterPlayer = isPlayerFirst);
+        if (isPlayerFirst)
+        {
+            for (int dart = 0; dart < 3; dart++)
+            {
+                match.ThrowAndLand("miss1");
+            }
+
+            match.RunUntilTurnChange();
+        }
+
+        Assert.True(match.RunUntil(() => !match.Stage.isEnemyFirstFrame, 30f));
+        double start = match.Engine.Time.Time;
+        Assert.Equal(!isPlayerFirst, match.Engine.Find("GUICamera")!.Find("RoundAnimation")!.ActiveSelf);
+        Assert.True(match.RunUntil(() => match.Stage.dartsShotCount == 1, 30f));
+        Assert.InRange(match.Engine.Time.Time - start, wait, wait + 0.05);
+    }
 }
