@@ -248,4 +248,29 @@ public class BlackJackScenarioTests
         Assert.True(match.RunUntil(() => match.Stage.CurrentDarts is { isFirstHit: true }, 30f));
         Assert.Equal(9, match.Stage.enemySumScore);
     }
+
+    [Fact]
+    public void Letting_the_clock_run_out_busts_the_player_and_the_change_waits_three_and_a_half_seconds()
+    {
+        using var match = new MatchFixture("BlackJack01_21");
+        match.CpuAims("3");
+        PlayerThrows(match, "14");
+        CpuPlays(match);
+        match.RunUntilPlayerCanThrow();
+        Assert.True(match.RunUntil(() => match.Stage.isGaugeUpdate, 5f));
+        double start = match.Engine.Time.Time;
+        Assert.True(match.RunUntil(() => !match.Hud.IsGaugeUpdateBlackJack, 20f), "the clock never ran out");
+        Assert.InRange(match.Engine.Time.Time - start, 12.0, 12.1);
+        Assert.Equal(0, match.Stage.playerSumScore);
+        Assert.True(match.Hud.IsTimeUpBust);
+
+        // What the throw input does when it sees the clock out: the dart leaves play and the player sits out.
+        match.Current!.Transform.Position = System.Numerics.Vector3.Zero;
+        match.Stage.IsDisqualificationPlayer = true;
+        double outAt = match.Engine.Time.Time;
+        match.RunUntilTurnChange();
+        Assert.InRange(match.Engine.Time.Time - outAt, 3.5, 3.55);
+        Assert.False(match.Hud.IsTimeUpBust);
+        Assert.Equal(1, match.Stage.shotCountBlackJackPlayer);
+    }
 }
