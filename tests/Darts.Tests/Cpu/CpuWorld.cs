@@ -119,18 +119,24 @@ internal sealed class CpuWorld : IDisposable
 
         new SceneObject("InGameGUI", e).AddComponent<InGameGUIManager>();
         ProductionManager production = new SceneObject("Production", e).AddComponent<ProductionManager>();
-        production.enemyMessageWindow = Hidden(e, "EnemyMessageWindow");
-        production.enemyStartMessageWindow = Hidden(e, "EnemyStartMessageWindow");
+        production.enemyMessageWindowAnimation = Window(e, "EnemyMessageWindow", production, nameof(ProductionManager.EndEnemyMessageWindowAnimation));
+        production.enemyStartMessageAnimation = Window(e, "EnemyStartMessageWindow", production, nameof(ProductionManager.EndBeginingEnemyMessageWindowAnimation));
         new SceneObject("Tutorial", e).AddComponent<TutorialManager>();
 
         EnemyManager cpu = new SceneObject("EnemyManager", e).AddComponent<EnemyManager>();
         configure?.Invoke(cpu);
     }
 
-    private static SceneObject Hidden(Engine e, string name)
+    /// <summary>A hidden message window whose fall takes 0.6 s and then tells the productions.</summary>
+    private static FallBouncingAnimation Window(Engine e, string name, ProductionManager production, string end)
     {
         var o = new SceneObject(name, e);
+        FallBouncingAnimation fall = o.AddComponent<FallBouncingAnimation>();
+        fall.targetPositions.Add(System.Numerics.Vector2.Zero);
+        fall.moveTimes.Add(0.6f);
+        fall.targetObject = production.SceneObject;
+        fall.methodName = end;
         o.SetActive(false);
-        return o;
+        return fall;
     }
 }

@@ -60,7 +60,7 @@ public sealed class MessageTimingTests
         using var world = isBlackJack
             ? new CpuWorld(enemy: EnemyType.Bob, rules: Darts.Match.StageFlowBase.Rules.BlackJack, sceneName: "BlackJack01_21")
             : new CpuWorld(enemy: EnemyType.Bob);
-        SceneObject window = world.Production.enemyMessageWindow!;
+        SceneObject window = world.Production.enemyMessageWindowAnimation!.SceneObject;
         double start = world.Now;
         if (isBlackJack)
         {

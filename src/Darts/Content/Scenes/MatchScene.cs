@@ -70,6 +70,6 @@ public static class MatchScene
 
         MatchHud.Build(engine);
         new SceneObject("TutorialManager", engine).AddComponent<TutorialManager>();
-        new SceneObject("ResultGUIManager", engine).AddComponent<ResultGUIManager>();
+        ResultScreen.Build(engine);
     }
 }
