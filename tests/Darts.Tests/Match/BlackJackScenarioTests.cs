@@ -73,7 +73,9 @@ public class BlackJackScenarioTests
         Assert.Equal(23, match.Stage.blackJackPlayerShowSumScore);
         Assert.True(match.Stage.isDisqualificationPlayer);
         match.Host.Frame();
-        Assert.True(match.Hud.blackJackBustPlayerUI?.ActiveSelf ?? true);
+        Assert.True(match.Hud.blackJackBustPlayerUI!.ActiveSelf);
+        Assert.True(match.Hud.DartsBlackJackPlayerNumDouble!.SceneObject.ActiveSelf);
+        Assert.Equal(23, match.Hud.DartsBlackJackPlayerNumDouble.DispNum);
         match.RunUntilTurnChange();
         CpuPlays(match);
 

@@ -28,7 +28,7 @@ internal sealed class MatchFixture : IDisposable
         string name = sceneName ?? scene;
         Engine.Scenes.Register(name, engine =>
         {
-            MatchScene.Build(engine, stage);
+            MatchScene.Build(engine, stage, name.EndsWith("_51", StringComparison.Ordinal));
             Cpu = new SceneObject("CpuAimScript", engine).AddComponent<CpuAimScript>();
         });
         Engine.Scenes.Register("StageSelect", _ => { });

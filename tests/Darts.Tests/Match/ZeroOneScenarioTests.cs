@@ -82,7 +82,7 @@ public class ZeroOneScenarioTests
         Darts.Dart.Darts dart = over.ThrowAndLand("40_double");
         Assert.True(dart.isBust);
         Assert.Equal(20, over.Stage.playerSumScore);
-        Assert.False(over.Production.Ton80Animation!.ActiveSelf);
+        Assert.False(over.Production.Ton80Animation!.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -144,15 +144,24 @@ public class ZeroOneScenarioTests
             match.ThrowAndLand(aim);
         }
 
-        SceneObject guiCamera = match.Engine.Find("GUICamera")!;
+        Darts.Presentation.ProductionManager p = match.Production;
+        var shown = new Dictionary<string, Component?>
+        {
+            ["Ton80Animation"] = p.Ton80Animation,
+            ["HatTrickAnimation"] = p.HatTrickAnimation,
+            ["HighTonAnimation"] = p.HighTonAnimation,
+            ["LowTonAnimation"] = p.LowTonAnimation,
+            ["TripleAnimation"] = p.TripleAnimation,
+            ["CenterScoreAnimation"] = p.CenterScoreAnimation,
+        };
         string[] awards = ["Ton80Animation", "HatTrickAnimation", "HighTonAnimation", "LowTonAnimation"];
         foreach (string award in awards)
         {
-            Assert.True(award == production == guiCamera.Find(award)!.ActiveSelf, award);
+            Assert.True(award == production == shown[award]!.SceneObject.ActiveSelf, award);
         }
 
-        Assert.True(guiCamera.Find(production)!.ActiveSelf);
-        Assert.Equal(isUnderScore, guiCamera.Find("UnderScoreAnimation")!.ActiveSelf);
+        Assert.True(shown[production]!.SceneObject.ActiveSelf);
+        Assert.Equal(isUnderScore, p.UnderScoreAnimation!.SceneObject.ActiveSelf);
         Assert.Equal(301 - match.Stage.roundSumScore, match.Stage.playerSumScore);
     }
 
@@ -174,7 +183,7 @@ public class ZeroOneScenarioTests
 
         Assert.True(match.RunUntil(() => !match.Stage.isEnemyFirstFrame, 30f));
         double start = match.Engine.Time.Time;
-        Assert.Equal(!isPlayerFirst, match.Engine.Find("GUICamera")!.Find("RoundAnimation")!.ActiveSelf);
+        Assert.Equal(!isPlayerFirst, match.Production.RoundAnimation!.SceneObject.ActiveSelf);
         Assert.True(match.RunUntil(() => match.Stage.dartsShotCount == 1, 30f));
         Assert.InRange(match.Engine.Time.Time - start, wait, wait + 0.05);
     }
