@@ -1,5 +1,7 @@
 using Darts.Content.Art;
 using Darts.Content.Audio;
+using Darts.Content.Scenes;
+using Darts.Content.Stages;
 using Darts.Platform;
 
 namespace Darts.Content;
@@ -20,5 +22,6 @@ public static class GameContent
         engine.Services.Set(session);
         SoundBank.Install(engine.Resources);
         ArtBank.Install(engine.Resources.Sprites);
+        MatchScene.Register(engine.Scenes, StageTable.Load());
     }
 }

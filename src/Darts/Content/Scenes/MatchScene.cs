@@ -1,0 +1,81 @@
+using System.Numerics;
+using Darts.Content.Stages;
+using Darts.Cpu;
+using Darts.Dart;
+using Darts.Match;
+using Darts.Menus;
+using Darts.Platform;
+using Darts.Presentation;
+
+namespace Darts.Content.Scenes;
+
+/// <summary>
+/// Builds a stage's match scene: the room with the board, the camera with the aim cursor, the
+/// controllers with the stage's settings, the HUD objects, the productions and the dart template.
+/// </summary>
+public static class MatchScene
+{
+    /// <summary>Where the player's next dart waits out of play (the controller's own position).</summary>
+    public static readonly Vector3 StagingPoint = new(0f, 2.0f, 0.6f);
+
+    /// <summary>Registers every stage scene of the table: "ZeroOne" / "Heavy" + number, "BlackJack" + number + "_21" / "_51".</summary>
+    public static void Register(SceneRegistry scenes, StageTable table)
+    {
+        scenes.RegisterPattern(
+            "stage scenes",
+            name => table.FindByScene(name) != null,
+            (engine, name) => Build(engine, table.FindByScene(name)!));
+    }
+
+    public static void Build(Engine engine, StageSettings stage)
+    {
+        PersistentObjects.Build(engine);
+        MatchBoard.Build(engine);
+        SceneObject camera = BuildCamera(engine);
+        _ = camera;
+        Prefab dart = DartTemplate.Create();
+
+        var controllers = new SceneObject("StageFlow", engine);
+        controllers.Transform.Position = StagingPoint;
+        StageFlowBase flow = controllers.AddComponent<StageFlowBase>();
+        flow.dartsRules = stage.Rules == "BlackJack" ? StageFlowBase.Rules.BlackJack : StageFlowBase.Rules.ZeroOne;
+        flow.enemyName = Enum.Parse<EnemyType>(stage.Opponent);
+        flow.InitializeCount = stage.StartScore;
+        flow.isStarterPlayer = stage.StarterPlayer;
+        flow.limitTime = stage.LimitTime;
+        flow.leaderboadID = stage.LeaderboardId;
+        flow.leaderboardID_Android = stage.LeaderboardIdAndroid;
+        flow.darts_arrow = dart;
+        flow.isDebugBuild = engine.Services.Get<GameEnvironment>()?.IsDebugBuild ?? false;
+
+        EnemyManager enemy = new SceneObject("EnemyManager", engine).AddComponent<EnemyManager>();
+        CpuSettings cpu = stage.Cpu;
+        enemy.minScore = cpu.MinScore;
+        enemy.maxScore = cpu.MaxScore;
+        enemy.missProbability = cpu.MissProbability;
+        enemy.ProbabilityOver20 = cpu.ProbabilityOver20;
+        enemy.ProbabilityOver40 = cpu.ProbabilityOver40;
+        enemy.ProbabilityOver50 = cpu.ProbabilityOver50;
+        enemy.blackJackTargetScore = cpu.BlackJackTargetScore;
+        enemy.ZeroOneProbabilityScore100 = cpu.ZeroOneProbabilityScore100;
+        enemy.ZeroOneProbabilityScore40 = cpu.ZeroOneProbabilityScore40;
+        enemy.ZeroOneProbabilityScore20 = cpu.ZeroOneProbabilityScore20;
+
+        MatchHud.Build(engine);
+        new SceneObject("TutorialManager", engine).AddComponent<TutorialManager>();
+        new SceneObject("ResultGUIManager", engine).AddComponent<ResultGUIManager>();
+    }
+
+    private static SceneObject BuildCamera(Engine engine)
+    {
+        var camera = new SceneObject("PlayerCamera", engine);
+        camera.Transform.Position = StageFlowBase.initCameraPos;
+        camera.AddComponent<Camera3D>().FieldOfView = 40f;
+        camera.AddComponent<DartsCamera>();
+        var cursor = new SceneObject("TargetPoint", camera.Transform);
+
+        // The cursor starts on the board's centre.
+        cursor.Transform.Position = MatchBoard.CenterPosition;
+        return camera;
+    }
+}

@@ -1,0 +1,30 @@
+using System.Text.Json.Serialization;
+
+namespace Darts.Content.Stages;
+
+/// <summary>One stage of the stage table: what its match scene is set up with.</summary>
+public sealed class StageSettings
+{
+    [JsonPropertyName("class")]
+    public string ClassName { get; set; } = "";
+
+    public int Number { get; set; }
+
+    public string SceneSuffix { get; set; } = "";
+
+    public string Rules { get; set; } = "ZeroOne";
+
+    public string Opponent { get; set; } = "Charlie";
+
+    public int StartScore { get; set; }
+
+    public bool StarterPlayer { get; set; } = true;
+
+    public float LimitTime { get; set; }
+
+    public CpuSettings Cpu { get; set; } = new();
+
+    public string LeaderboardId { get; set; } = "";
+
+    public string LeaderboardIdAndroid { get; set; } = "";
+}

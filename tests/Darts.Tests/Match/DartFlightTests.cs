@@ -1,0 +1,40 @@
+using System.Numerics;
+using Darts.Platform;
+
+namespace Darts.Tests.Match;
+
+public class DartFlightTests
+{
+    // The vertical speed changes before each step's move, which lowers the arrival by g·T·dt/2.
+    private const float STEP_ERROR = 2f * 0.6f * (1f / 60f) / 2f;
+
+    [Fact]
+    public void A_dart_reaches_the_aim_depth_at_the_aim_height_and_an_offset_raises_it_by_exactly_that()
+    {
+        float plain = FlyFromThrowingPosition(0f);
+        float raised = FlyFromThrowingPosition(0.05f);
+        Assert.InRange(plain, 2.52f - STEP_ERROR - 1e-4f, 2.52f + 1e-4f);
+        Assert.Equal(0.05f, raised - plain, 4);
+    }
+
+    private static float FlyFromThrowingPosition(float offsetY)
+    {
+        using var match = new MatchFixture();
+        match.Run(0.1f);
+        Darts.Dart.Darts dart = match.Current!;
+
+        // The room moves aside, so that no board stops the flight before the aim depth.
+        match.Engine.Find("DartsRoom")!.Transform.Position += new Vector3(10f, 0f, 0f);
+        dart.Transform.Position = new Vector3(0f, 2.52f, 1.1f);
+        SceneObject cursor = match.Engine.Find("PlayerCamera")!.Find("TargetPoint")!;
+        cursor.Transform.Position = new Vector3(0f, 2.52f, 2.3f);
+        dart.Shot(new Vector3(0f, offsetY, 0f));
+        Assert.Equal(1.2f, dart.distance, 4);
+        Assert.Equal(0.6f, dart.time, 4);
+        Assert.Equal(0f, dart.TargetVelocityX);
+        Assert.Equal(0.6f + (offsetY / 0.6f), dart.initialVelocity, 4);
+        match.Host.Frames(36);
+        Assert.Equal(2.3f, dart.Transform.Position.Z, 3);
+        return dart.Transform.Position.Y;
+    }
+}
