@@ -258,7 +258,8 @@ public sealed class Engine
         string rootName = slash < 0 ? path : path[..slash];
         foreach (SceneObject o in objects)
         {
-            if (o.IsDestroyed || !o.ActiveInHierarchy)
+            // An object being destroyed is still found until the end of the frame, as the destroy takes effect only then.
+            if (!o.ActiveInHierarchy)
             {
                 continue;
             }
@@ -392,6 +393,7 @@ public sealed class Engine
         while (Time.FixedAccumulator >= GameTime.FIXED_DELTA_TIME - 1e-7)
         {
             Time.FixedAccumulator -= GameTime.FIXED_DELTA_TIME;
+            Physics.BeginStep();
             Snapshot();
             foreach (Component c in frameBuffer)
             {

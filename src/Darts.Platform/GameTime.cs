@@ -37,6 +37,12 @@ public sealed class GameTime
 
     internal double FixedAccumulator { get; set; }
 
+    /// <summary>Between BeginFrame and EndFrame; outside, FrameCount names the frame still to come.</summary>
+    internal bool IsInFrame { get; private set; }
+
+    /// <summary>The last frame that has begun: the running one, or between frames the one just ended.</summary>
+    internal long LastBegunFrame => IsInFrame ? FrameCount : FrameCount - 1;
+
     internal void BeginFrame(float frameSeconds)
     {
         if (frameSeconds < 0f || float.IsNaN(frameSeconds))
@@ -44,6 +50,7 @@ public sealed class GameTime
             frameSeconds = 0f;
         }
 
+        IsInFrame = true;
         UnscaledDeltaTime = frameSeconds;
         DeltaTime = frameSeconds * timeScale;
         Time += DeltaTime;
@@ -51,5 +58,9 @@ public sealed class GameTime
         FixedAccumulator += DeltaTime;
     }
 
-    internal void EndFrame() => FrameCount++;
+    internal void EndFrame()
+    {
+        IsInFrame = false;
+        FrameCount++;
+    }
 }

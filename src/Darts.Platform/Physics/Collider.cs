@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Darts.Platform;
 
-/// <summary>A shape on an object that contacts and ray casts meet. Static unless its object has a <see cref="RigidBody"/>.</summary>
+/// <summary>
+/// A shape on an object that contacts and ray casts meet. Static unless its object (or one of
+/// its parents) has a <see cref="RigidBody"/>; a collider with a body is swept along each fixed
+/// step's motion when contacts are found.
+/// </summary>
 public abstract class Collider : Component
 {
     /// <summary>Offset of the shape's centre in the object's local space.</summary>
@@ -11,6 +15,36 @@ public abstract class Collider : Component
     /// <summary>A switched-off collider takes part in nothing.</summary>
     public bool IsEnabledCollider { get; set; } = true;
 
-    /// <summary>The body on this object, if any.</summary>
-    public RigidBody? AttachedBody => GetComponent<RigidBody>();
+    /// <summary>The body that moves this collider: on this object or the nearest parent, or null for a static collider.</summary>
+    public RigidBody? AttachedBody
+    {
+        get
+        {
+            for (Transform? t = Transform; t != null; t = t.Parent)
+            {
+                RigidBody? body = t.SceneObject.GetComponent<RigidBody>();
+                if (body != null)
+                {
+                    return body;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>Whether contacts and ray casts see this collider now.</summary>
+    public bool IsLive => IsEnabledCollider && Enabled && !IsDestroyed && IsAwake && SceneObject.ActiveInHierarchy;
+
+    /// <summary>A number unique within the engine, for contact pairs.</summary>
+    internal int Id { get; set; }
+
+    /// <summary>The body found when the world last looked.</summary>
+    internal RigidBody? Body { get; set; }
+
+    /// <summary>The world pose when the current fixed step began (where a sweep starts).</summary>
+    internal Matrix4x4 StepStartPose { get; set; } = Matrix4x4.Identity;
+
+    /// <summary>Joins the physics world; the wake-up is the physics layer's, so kinds of collider do not override it.</summary>
+    public sealed override void Awake() => Engine.Physics.Add(this);
 }

@@ -4,8 +4,9 @@ namespace Darts.Platform;
 
 /// <summary>
 /// A moving body. A dynamic body is integrated by the physics step (gravity, velocities); a
-/// kinematic body is moved by its own code and the physics step only finds its contacts,
-/// sweeping its collider along the step's motion so that nothing fast passes a thin collider.
+/// kinematic body is moved by its own code (in FixedUpdate) and the physics step only finds its
+/// contacts, sweeping its colliders along the step's motion so that nothing fast passes a thin
+/// collider. Contacts do not push bodies apart: the game reacts to them in OnCollisionEnter.
 /// </summary>
 public sealed class RigidBody : Component
 {
@@ -16,9 +17,10 @@ public sealed class RigidBody : Component
     /// <summary>Metres per second.</summary>
     public Vector3 Velocity { get; set; }
 
-    /// <summary>Radians per second about each axis.</summary>
+    /// <summary>Radians per second about each world axis.</summary>
     public Vector3 AngularVelocity { get; set; }
 
+    /// <summary>A sleeping body is not integrated until woken (its contacts are still found).</summary>
     public bool IsSleeping { get; private set; }
 
     public void Sleep()
@@ -29,4 +31,7 @@ public sealed class RigidBody : Component
     }
 
     public void WakeUp() => IsSleeping = false;
+
+    /// <summary>Joins the physics world.</summary>
+    public override void Awake() => Engine.Physics.Add(this);
 }

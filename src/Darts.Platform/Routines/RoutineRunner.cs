@@ -127,7 +127,8 @@ internal sealed class RoutineRunner
 
     private void Advance(Routine r)
     {
-        r.LastStepFrame = time.FrameCount;
+        // A routine started between frames (a scene load, a test) is due in the very next frame.
+        r.LastStepFrame = time.LastBegunFrame;
         bool more;
         try
         {

@@ -1,5 +1,6 @@
 using Darts.Content.Art;
 using Darts.Content.Audio;
+using Darts.Content.Room;
 using Darts.Content.Scenes;
 using Darts.Content.Stages;
 using Darts.Platform;
@@ -13,6 +14,7 @@ public static class GameContent
     {
         Engine engine = session.Engine;
         engine.Resources.TextRoot = AppContext.BaseDirectory;
+        engine.Scenes.Register(BoardRoomScene.NAME, BoardRoomScene.Build);
 #if DEBUG
         const bool isDebugBuild = true;
 #else

@@ -41,7 +41,13 @@ public sealed partial class Darts
         InGameGUIManager gui = InGameGUIManager.Instance;
         SoundManager sound = SoundManager.Instance;
         SceneObject room = Engine.Find("DartsRoom")!;
-        Transform.Root.SetParent(room.Transform, true);
+        // A later contact of a dart already carried by the room finds the room as its root.
+        Transform carried = Transform.Root;
+        if (carried != room.Transform)
+        {
+            carried.SetParent(room.Transform, true);
+        }
+
         production.IsOffsetUnder = Transform.Position.Y >= room.Find("room/center")!.Transform.Position.Y;
         if (isFirstHit)
         {

@@ -1,0 +1,190 @@
+using Darts.Platform;
+
+namespace Darts.Tests.Platform;
+
+public class LifecycleTests
+{
+    private static readonly List<string> journal = [];
+
+    private sealed class Recorder : Component
+    {
+        public int Setting { get; set; }
+
+        public int SettingSeenInAwake { get; private set; } = -1;
+
+        public int Updates { get; private set; }
+
+        public override void Awake()
+        {
+            SettingSeenInAwake = Setting;
+            journal.Add("Awake " + Name);
+        }
+
+        public override void Start() => journal.Add("Start " + Name);
+
+        public override void Update()
+        {
+            Updates++;
+            journal.Add("Update " + Name);
+        }
+
+        public override void OnDestroy() => journal.Add("OnDestroy " + Name);
+    }
+
+    private sealed class Spawner : Component
+    {
+        public Recorder? Made { get; private set; }
+
+        public bool WasAwakeAtOnce { get; private set; }
+
+        public bool WasStartedAtOnce { get; private set; }
+
+        public override void Update()
+        {
+            if (Made == null)
+            {
+                Made = new SceneObject("late", Engine).AddComponent<Recorder>();
+                WasAwakeAtOnce = Made.IsAwake;
+                WasStartedAtOnce = Made.IsStarted;
+            }
+        }
+    }
+
+    private sealed class Controller : Singleton<Controller>
+    {
+    }
+
+    private sealed class Keeper : Component
+    {
+        public static int Kept { get; set; }
+
+        public override void Awake()
+        {
+            foreach (Component c in Engine.Components)
+            {
+                if (c is Keeper k && k != this && !k.IsDestroyed)
+                {
+                    Destroy(SceneObject);
+                    return;
+                }
+            }
+
+            Kept++;
+            Engine.DontDestroyOnLoad(SceneObject);
+        }
+    }
+
+    [Fact]
+    public void A_scene_build_wakes_every_component_before_any_starts_with_builder_settings_in_place()
+    {
+        journal.Clear();
+        var world = new TestWorld();
+        Recorder? first = null;
+        world.Engine.Scenes.Register("Two", e =>
+        {
+            first = new SceneObject("one", e).AddComponent<Recorder>();
+            first.Setting = 7;
+            new SceneObject("two", e).AddComponent<Recorder>().Setting = 8;
+        });
+
+        world.Engine.LoadSceneNow("Two");
+        world.Frame();
+
+        Assert.Equal(["Awake one", "Awake two", "Start one", "Start two", "Update one", "Update two"], journal);
+        Assert.Equal(7, first!.SettingSeenInAwake);
+    }
+
+    [Fact]
+    public void An_object_created_in_a_frame_wakes_at_once_and_starts_before_its_next_frame()
+    {
+        journal.Clear();
+        var world = new TestWorld();
+        Spawner spawner = world.Add<Spawner>("spawner");
+        world.Frame();
+        Assert.True(spawner.WasAwakeAtOnce);
+        Assert.False(spawner.WasStartedAtOnce);
+        Assert.Equal(0, spawner.Made!.Updates);
+
+        journal.Clear();
+        world.Frame();
+        Assert.Equal(["Start late", "Update late"], journal);
+    }
+
+    [Fact]
+    public void Destroy_takes_effect_at_the_end_of_the_frame_with_the_children()
+    {
+        journal.Clear();
+        var world = new TestWorld();
+        SceneObject parent = world.Make("parent");
+        SceneObject child = world.Make("child", parent.Transform);
+        child.AddComponent<Recorder>();
+        world.Frame();
+
+        world.Engine.Destroy(parent);
+        Assert.Contains(parent, world.Engine.Objects);
+        Assert.Same(child, world.Engine.Find("parent/child"));
+        world.Frame();
+
+        Assert.DoesNotContain(parent, world.Engine.Objects);
+        Assert.DoesNotContain(child, world.Engine.Objects);
+        Assert.True(child.IsDestroyed);
+        Assert.Contains("OnDestroy child", journal);
+        Assert.Null(world.Engine.Find("parent"));
+    }
+
+    [Fact]
+    public void Destroying_a_singleton_clears_its_cache_and_a_missing_one_logs_the_exact_line()
+    {
+        var world = new TestWorld();
+        Controller first = world.Add<Controller>("first");
+        Assert.Same(first, Controller.Instance);
+
+        world.Engine.Destroy(first.SceneObject);
+        world.Frame();
+        Assert.Null(Controller.Instance);
+        Assert.Equal(1, world.Log.Count("An instance of Controller is needed in the scene, but there is none."));
+
+        Controller second = world.Add<Controller>("second");
+        Assert.Same(second, Controller.Instance);
+    }
+
+    [Fact]
+    public void Persistent_objects_survive_a_load_and_a_later_copy_destroys_itself()
+    {
+        Keeper.Kept = 0;
+        var world = new TestWorld();
+        world.Engine.Scenes.Register("Title", e =>
+        {
+            new SceneObject("keeper", e).AddComponent<Keeper>();
+            new SceneObject("prop", e);
+        });
+        world.Engine.Scenes.Register("Next", e => new SceneObject("other", e));
+
+        world.Engine.LoadSceneNow("Title");
+        SceneObject keeper = world.Engine.Find("keeper")!;
+        world.Engine.LoadSceneNow("Next");
+        Assert.Same(keeper, world.Engine.Find("keeper"));
+        Assert.Null(world.Engine.Find("prop"));
+        Assert.NotNull(world.Engine.Find("other"));
+
+        world.Engine.LoadSceneNow("Title");
+        world.Frame();
+        Assert.Equal(1, Keeper.Kept);
+        Assert.Single(world.Engine.Objects, o => o.Name == "keeper");
+        Assert.Same(keeper, world.Engine.Find("keeper"));
+    }
+
+    [Fact]
+    public void A_load_asked_for_in_a_frame_takes_effect_at_its_end()
+    {
+        var world = new TestWorld();
+        world.Engine.Scenes.Register("A", e => new SceneObject("a", e));
+        world.Engine.Scenes.Register("B", e => new SceneObject("b", e));
+        world.Engine.LoadSceneNow("A");
+        world.Engine.LoadScene("B");
+        Assert.Equal("A", world.Engine.SceneName);
+        world.Frame();
+        Assert.Equal("B", world.Engine.SceneName);
+        Assert.Null(world.Engine.Find("a"));
+    }
+}
