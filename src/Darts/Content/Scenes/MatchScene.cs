@@ -34,6 +34,7 @@ public static class MatchScene
         bool isBlackJack = stage.Rules == "BlackJack";
         StageSet set = MatchStageSet.Build(engine, printedNumbers: !isBlackJack);
         set.PlayerCamera.AddComponent<DartsCamera>();
+        CameraRig.Build(engine, set.PlayerCamera);
         Prefab dart = DartTemplate.Create();
 
         var controllers = new SceneObject("StageFlow", engine);
