@@ -130,10 +130,18 @@ public sealed class DartsController : Component
     internal IEnumerator<Wait> UpdateMove()
     {
         StageFlowBase stage = StageFlowBase.Instance;
+        InGameGUIManager gui = InGameGUIManager.Instance;
         Vector3 lastTouchPos = Game.GetTouchPosition();
         darts.SetVisibleLocus(true);
         while (true)
         {
+            // A clock that ran out earlier in this frame has thrown or taken the dart: the drag
+            // must not move it on, nor set the room swaying again.
+            if (darts.IsShot || !gui.IsGaugeUpdateZeroOne || !gui.IsGaugeUpdateBlackJack)
+            {
+                yield break;
+            }
+
             stage.IsDartsRoomMove = true;
             Vector3 touch = Game.GetTouchPosition();
             positionDiff = touch - lastTouchPos;
