@@ -1,52 +1,119 @@
+using Darts.Platform.Raylib.Audio;
+using Darts.Platform.Raylib.Drawing;
+using Darts.Platform.Raylib.Fonts;
+using Darts.Platform.Raylib.Gui;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
 namespace Darts.Platform.Raylib;
 
-/// <summary>The desktop host: a resizable window at 60 frames per second that runs the engine and draws its scene.</summary>
+/// <summary>
+/// The desktop host: a resizable window at 60 frames per second that hands the engine its
+/// input each frame, runs it, and draws its 3D cameras and then its interface.
+/// </summary>
 public sealed class RaylibHost : IDisposable
 {
     private readonly RaylibHostSettings settings;
     private readonly GameLog log;
     private readonly FrameInput input = new();
+    private readonly InputReader reader = new();
+    private readonly FrameStats? stats = FrameStats.FromEnvironment();
     private Engine? engine;
     private Func<bool> isExitRequested = () => false;
+    private RaylibAudioBackend? audio;
+    private TextureCache? textures;
+    private WorldDrawer? world;
+    private GuiDrawer? gui;
+    private GameFont? font;
     private bool isOpen;
+    private bool hadFocus;
+    private bool isInFront = true;
+    private int windowedWidth;
+    private int windowedHeight;
 
     public RaylibHost(RaylibHostSettings settings, GameLog log)
     {
         this.settings = settings;
         this.log = log;
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
     }
 
-    /// <summary>The audio backend for the engine (silent until the device code lands).</summary>
-    public IAudioBackend CreateAudio() => new NullAudioBackend();
+    /// <summary>Raised after every engine frame, before drawing (autoplay drivers, checks).</summary>
+    public event Action? AfterFrame;
 
+    /// <summary>Whether the font found on this machine has Japanese glyphs (known once the window is open).</summary>
+    public bool CanShowJapanese => font?.HasJapanese ?? false;
+
+    /// <summary>The audio backend for the engine: the sound device, or the silent backend when none opens.</summary>
+    public IAudioBackend CreateAudio()
+    {
+        IAudioBackend backend = RaylibAudioBackend.Open(log);
+        audio = backend as RaylibAudioBackend;
+        return backend;
+    }
+
+    /// <summary>Opens the window and loads the font; the engine's text folder gives the characters to load.</summary>
     public void Open(Engine target, Func<bool> exitRequested)
     {
         engine = target;
         isExitRequested = exitRequested;
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        bool uncapped = stats != null && FrameStats.IsUncapped;
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (!uncapped)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Rl.SetConfigFlags(flags);
         Rl.InitWindow(settings.Width, settings.Height, settings.Title);
-        Rl.SetTargetFPS(60);
+        Rl.SetWindowMinSize(320, 240);
+
+        // Escape belongs to the game (pause); only closing the window ends the run.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetTargetFPS(uncapped ? 0 : 60);
         isOpen = true;
+        windowedWidth = settings.Width;
+        windowedHeight = settings.Height;
+        if (settings.Fullscreen)
+        {
+            ToggleFullscreen();
+        }
+
+        textures = new TextureCache();
+        world = new WorldDrawer(textures);
+        font = GameFont.Load(log, target.Resources.TextRoot);
+        gui = new GuiDrawer(textures, font);
     }
 
     public void Run()
     {
         Engine e = engine ?? throw new InvalidOperationException("open the window first");
         long frames = 0;
-        while (!Rl.WindowShouldClose() && !isExitRequested())
+        while (true)
         {
-            input.ScreenWidth = Rl.GetScreenWidth();
-            input.ScreenHeight = Rl.GetScreenHeight();
+            stats?.BeginFrame();
+            bool quit = Rl.WindowShouldClose();
+            if (Rl.IsKeyPressed(KeyboardKey.F11))
+            {
+                ToggleFullscreen();
+            }
+
+            int width = Math.Max(1, Rl.GetScreenWidth());
+            int height = Math.Max(1, Rl.GetScreenHeight());
+            reader.Read(input, width, height);
+            input.IsQuitRequested = quit;
+            TrackFocus(e);
+            e.MakeCurrent();
             e.Step(Math.Min(Rl.GetFrameTime(), 0.1f), input);
-            Rl.BeginDrawing();
-            Rl.ClearBackground(new Raylib_cs.Color(40, 30, 25, 255));
-            Rl.EndDrawing();
+            AfterFrame?.Invoke();
+            DrawFrame(e, width, height);
             frames++;
-            if (settings.MaxFrames is int max && frames >= max)
+            if (frames == 1)
+            {
+                stats?.FirstFrameShown();
+            }
+
+            if (quit || isExitRequested() || (settings.MaxFrames is int max && frames >= max))
             {
                 break;
             }
@@ -54,21 +121,108 @@ public sealed class RaylibHost : IDisposable
 
         if (settings.ScreenshotPath is string path)
         {
-            Image image = Rl.LoadImageFromScreen();
-            string full = Path.GetFullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            Rl.ExportImage(image, full);
-            Rl.UnloadImage(image);
-            log.Info("screenshot saved to " + full);
+            SaveScreenshot(path);
+        }
+
+        if (stats != null)
+        {
+            RunEmptyFrames(FrameStats.BaselineFrames);
+            stats.Save();
         }
     }
 
     public void Dispose()
     {
+        font?.Dispose();
+        world?.Dispose();
+        textures?.Dispose();
+        font = null;
+        world = null;
+        textures = null;
         if (isOpen)
         {
             Rl.CloseWindow();
             isOpen = false;
+        }
+
+        audio?.Dispose();
+        audio = null;
+    }
+
+    private void DrawFrame(Engine e, int width, int height)
+    {
+        Rl.BeginDrawing();
+        Rl.ClearBackground(Raylib_cs.Color.Black);
+        world!.Draw(e, width, height);
+        gui!.Draw(e, width, height);
+        font!.Refresh(Rl.GetTime());
+        stats?.EndDrawing();
+        Rl.EndDrawing();
+        stats?.EndFrame("game");
+    }
+
+    /// <summary>Frames that only clear and swap, at the same size, for the benchmark to compare against.</summary>
+    private void RunEmptyFrames(int count)
+    {
+        for (int i = 0; i < count && !Rl.WindowShouldClose(); i++)
+        {
+            stats!.BeginFrame();
+            Rl.BeginDrawing();
+            Rl.ClearBackground(Raylib_cs.Color.Black);
+            stats.EndDrawing();
+            Rl.EndDrawing();
+            stats.EndFrame("empty");
+        }
+    }
+
+    private void TrackFocus(Engine e)
+    {
+        bool focused = Rl.IsWindowFocused() && !Rl.IsWindowMinimized();
+        hadFocus |= focused;
+
+        // A window that never had the focus (a bare X server with no window manager) counts
+        // as in front, or the game would start paused.
+        bool inFront = focused || (!hadFocus && !Rl.IsWindowMinimized());
+        input.IsFocused = inFront;
+        if (inFront != isInFront)
+        {
+            isInFront = inFront;
+            e.NotifyApplicationPause(!inFront);
+        }
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!Rl.IsWindowFullscreen())
+        {
+            windowedWidth = Rl.GetScreenWidth();
+            windowedHeight = Rl.GetScreenHeight();
+            int monitor = Rl.GetCurrentMonitor();
+            Rl.SetWindowSize(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+            Rl.ToggleFullscreen();
+        }
+        else
+        {
+            Rl.ToggleFullscreen();
+            Rl.SetWindowSize(windowedWidth, windowedHeight);
+        }
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        // Read back after the last swap: inside a frame raylib sees only the clear colour.
+        Image image = Rl.LoadImageFromScreen();
+        string full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        bool saved = Rl.ExportImage(image, full);
+        Rl.UnloadImage(image);
+        if (saved)
+        {
+            log.Info("screenshot saved to " + full);
+        }
+        else
+        {
+            log.Error("the screenshot could not be saved to " + full);
         }
     }
 }

@@ -1,5 +1,4 @@
 using Darts.Content;
-using Darts.Content.Art;
 using Darts.Platform;
 using Darts.Platform.Raylib;
 
@@ -13,8 +12,8 @@ public static class GameRunner
 
     public static int Run(GameOptions options)
     {
-        // The pictures take a few hundred milliseconds to draw: start them before the window.
-        ArtBank.Prepare();
+        // Pictures and sounds take a while to make: start them before the window.
+        GameContent.Prepare();
         var log = new GameLog();
         string dataDir = DataFolder.Resolve(options.DataDir);
         log.OpenFile(Path.Combine(dataDir, "darts.log"));
@@ -45,6 +44,12 @@ public static class GameRunner
             if (window != null)
             {
                 window.Open(engine, () => session.IsExitRequested);
+                if (engine.Services.Get<GameEnvironment>() is { IsJapanese: true } environment && !window.CanShowJapanese)
+                {
+                    environment.IsJapanese = false;
+                    log.Info("no font with Japanese glyphs was found; the texts are shown in English");
+                }
+
                 engine.LoadSceneNow(scene);
                 window.Run();
             }

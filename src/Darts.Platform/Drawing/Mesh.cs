@@ -5,6 +5,8 @@ namespace Darts.Platform;
 /// <summary>
 /// Triangles for drawing: vertices with normals, texture coordinates and colours, and indices
 /// (three per triangle, counter-clockwise seen from the front in the left-handed world).
+/// Texture coordinates start at the picture's bottom left (v runs up), while a
+/// <see cref="Texture"/> stores its rows top first; the host turns one into the other.
 /// Raise <see cref="MarkChanged"/> after editing so the host uploads it again.
 /// </summary>
 public sealed class Mesh

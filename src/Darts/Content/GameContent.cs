@@ -10,6 +10,17 @@ namespace Darts.Content;
 /// <summary>Installs everything the game is made of into an engine: pictures, sounds, texts and scenes.</summary>
 public static class GameContent
 {
+    /// <summary>
+    /// Starts the slow drawing and synthesis on worker threads; called first thing in a run so
+    /// that the work overlaps the window's start-up. Installing waits for what it needs.
+    /// </summary>
+    public static void Prepare()
+    {
+        ArtBank.Prepare();
+        SoundBank.Prepare();
+        _ = StageSetTextures.Prepare();
+    }
+
     public static void Install(GameSession session)
     {
         Engine engine = session.Engine;

@@ -11,6 +11,13 @@ public static class SoundBank
     private static readonly Lazy<IReadOnlyList<AudioClip>> effects = new(SoundLibrary.CreateEffects);
     private static readonly Lazy<Task<AudioClip>> music = new(() => Task.Run(SoundLibrary.CreateMusic));
 
+    /// <summary>Starts making the sounds on worker threads.</summary>
+    public static void Prepare()
+    {
+        _ = music.Value;
+        _ = Task.Run(() => effects.Value);
+    }
+
     /// <summary>Registers every sound under its resource path.</summary>
     public static void Install(ResourceStore resources)
     {

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Darts.Platform.Raylib.Drawing;
+
+/// <summary>
+/// The surface shader: texture × material colour × vertex colour, lit per pixel in world space
+/// by an ambient term, one directional light (wrapped a little so shading stays soft) and the
+/// scene's warm point light with a smooth fall-off and a faint highlight.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    private const string VERTEX = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec2 uvOffset;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            // Texture coordinates start at the picture's bottom left; rows are stored top first.
+            vec2 uv = vertexTexCoord + uvOffset;
+            fragTexCoord = vec2(uv.x, 1.0 - uv.y);
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FRAGMENT = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform int lit;
+        uniform vec3 ambient;
+        uniform vec3 lightColor;
+        uniform vec3 lightDirection;
+        uniform vec3 spotPosition;
+        uniform vec3 spotColor;
+        uniform float spotRange;
+        uniform vec3 viewPosition;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (lit == 0)
+            {
+                finalColor = base;
+                return;
+            }
+
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            float diffuse = max(dot(n, -lightDirection) * 0.8 + 0.2, 0.0);
+            vec3 light = ambient + lightColor * diffuse;
+            if (spotRange > 0.0)
+            {
+                vec3 toLight = spotPosition - fragPosition;
+                float dist = length(toLight);
+                vec3 l = toLight / max(dist, 1e-4);
+                float fall = clamp(1.0 - (dist * dist) / (spotRange * spotRange), 0.0, 1.0);
+                fall *= fall;
+                float lambert = max(dot(n, l) * 0.85 + 0.15, 0.0);
+                vec3 v = normalize(viewPosition - fragPosition);
+                float highlight = pow(max(dot(n, normalize(l + v)), 0.0), 24.0) * 0.25;
+                light += spotColor * (lambert + highlight) * fall;
+            }
+
+            finalColor = vec4(base.rgb * light, base.a);
+        }
+        """;
+
+    private readonly int litLoc;
+    private readonly int ambientLoc;
+    private readonly int lightColorLoc;
+    private readonly int lightDirectionLoc;
+    private readonly int spotPositionLoc;
+    private readonly int spotColorLoc;
+    private readonly int spotRangeLoc;
+    private readonly int viewPositionLoc;
+    private readonly int uvOffsetLoc;
+
+    public LitShader()
+    {
+        Shader = Rl.LoadShaderFromMemory(VERTEX, FRAGMENT);
+        litLoc = Rl.GetShaderLocation(Shader, "lit");
+        ambientLoc = Rl.GetShaderLocation(Shader, "ambient");
+        lightColorLoc = Rl.GetShaderLocation(Shader, "lightColor");
+        lightDirectionLoc = Rl.GetShaderLocation(Shader, "lightDirection");
+        spotPositionLoc = Rl.GetShaderLocation(Shader, "spotPosition");
+        spotColorLoc = Rl.GetShaderLocation(Shader, "spotColor");
+        spotRangeLoc = Rl.GetShaderLocation(Shader, "spotRange");
+        viewPositionLoc = Rl.GetShaderLocation(Shader, "viewPosition");
+        uvOffsetLoc = Rl.GetShaderLocation(Shader, "uvOffset");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Sets the light of the scene (defaults when it has no light) and the viewer's position.</summary>
+    public void SetScene(SceneLight? light, Vector3 viewPosition)
+    {
+        Color ambient = light?.Ambient ?? new Color(0.35f, 0.3f, 0.27f);
+        Color color = light?.LightColor ?? new Color(1f, 0.92f, 0.8f);
+        Vector3 direction = light?.Direction ?? new Vector3(-0.3f, -1f, 0.5f);
+        direction = direction.LengthSquared() > 1e-12f ? Vector3.Normalize(direction) : -Vector3.UnitY;
+        Color spot = light?.SpotColor ?? Color.Black;
+        Rl.SetShaderValue(Shader, ambientLoc, Rgb(ambient), ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(Shader, lightColorLoc, Rgb(color), ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(Shader, lightDirectionLoc, direction, ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(Shader, spotPositionLoc, light?.SpotPosition ?? Vector3.Zero, ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(Shader, spotColorLoc, Rgb(spot), ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(Shader, spotRangeLoc, light?.SpotRange ?? 0f, ShaderUniformDataType.Float);
+        Rl.SetShaderValue(Shader, viewPositionLoc, viewPosition, ShaderUniformDataType.Vec3);
+    }
+
+    public void SetSurface(bool isLit, Vector2 uvOffset)
+    {
+        Rl.SetShaderValue(Shader, litLoc, isLit ? 1 : 0, ShaderUniformDataType.Int);
+        Rl.SetShaderValue(Shader, uvOffsetLoc, uvOffset, ShaderUniformDataType.Vec2);
+    }
+
+    public void Dispose() => Rl.UnloadShader(Shader);
+
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+}

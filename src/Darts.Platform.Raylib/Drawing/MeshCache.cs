@@ -1,0 +1,171 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using RlMesh = Raylib_cs.Mesh;
+using Rl = Raylib_cs.Raylib;
+
+namespace Darts.Platform.Raylib.Drawing;
+
+/// <summary>
+/// The GPU copies of the engine's meshes, uploaded once and again when their version changes.
+/// raylib indexes with 16 bits, so a larger mesh is split into parts of at most 65,535 vertices.
+/// </summary>
+internal sealed unsafe class MeshCache : IDisposable
+{
+    private const int MAX_VERTICES = 65535;
+
+    private readonly ConditionalWeakTable<Mesh, Uploaded> entries = [];
+    private readonly List<Uploaded> all = [];
+
+    public Uploaded Get(Mesh mesh)
+    {
+        if (!entries.TryGetValue(mesh, out Uploaded? entry))
+        {
+            entry = new Uploaded { Version = mesh.Version - 1 };
+            entries.Add(mesh, entry);
+            all.Add(entry);
+        }
+
+        if (entry.Version != mesh.Version)
+        {
+            entry.Release();
+            Upload(mesh, entry);
+            entry.Version = mesh.Version;
+        }
+
+        return entry;
+    }
+
+    public void Dispose()
+    {
+        foreach (Uploaded u in all)
+        {
+            u.Release();
+        }
+
+        all.Clear();
+    }
+
+    private static void Upload(Mesh mesh, Uploaded entry)
+    {
+        Vector3[] vertices = mesh.Vertices;
+        if (vertices.Length == 0)
+        {
+            return;
+        }
+
+        Vector3 min = vertices[0];
+        Vector3 max = vertices[0];
+        foreach (Vector3 v in vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+
+        entry.Center = (min + max) * 0.5f;
+        int[] indices = mesh.Indices;
+        var remap = new Dictionary<int, int>();
+        var partIndices = new List<ushort>();
+        var partVertices = new List<int>();
+        for (int t = 0; t + 2 < indices.Length; t += 3)
+        {
+            if (partVertices.Count + 3 > MAX_VERTICES)
+            {
+                entry.Parts.Add(Build(mesh, partVertices, partIndices));
+                remap.Clear();
+                partVertices.Clear();
+                partIndices.Clear();
+            }
+
+            for (int k = 0; k < 3; k++)
+            {
+                int source = indices[t + k];
+                if ((uint)source >= (uint)vertices.Length)
+                {
+                    throw new InvalidOperationException("mesh " + mesh.Name + " has an index outside its vertices");
+                }
+
+                if (!remap.TryGetValue(source, out int local))
+                {
+                    local = partVertices.Count;
+                    remap[source] = local;
+                    partVertices.Add(source);
+                }
+
+                partIndices.Add((ushort)local);
+            }
+        }
+
+        if (partIndices.Count > 0)
+        {
+            entry.Parts.Add(Build(mesh, partVertices, partIndices));
+        }
+    }
+
+    private static RlMesh Build(Mesh mesh, List<int> vertexIds, List<ushort> indices)
+    {
+        int n = vertexIds.Count;
+        var gpu = new RlMesh
+        {
+            VertexCount = n,
+            TriangleCount = indices.Count / 3,
+            Vertices = (float*)Rl.MemAlloc((uint)(n * 3 * sizeof(float))),
+            Normals = (float*)Rl.MemAlloc((uint)(n * 3 * sizeof(float))),
+            TexCoords = (float*)Rl.MemAlloc((uint)(n * 2 * sizeof(float))),
+            Colors = (byte*)Rl.MemAlloc((uint)(n * 4)),
+            Indices = (ushort*)Rl.MemAlloc((uint)(indices.Count * sizeof(ushort))),
+        };
+        bool hasNormals = mesh.Normals.Length == mesh.Vertices.Length;
+        bool hasUvs = mesh.Uvs.Length == mesh.Vertices.Length;
+        bool hasColors = mesh.Colors.Length == mesh.Vertices.Length;
+        for (int i = 0; i < n; i++)
+        {
+            int s = vertexIds[i];
+            Vector3 p = mesh.Vertices[s];
+            Vector3 normal = hasNormals ? mesh.Normals[s] : Vector3.UnitY;
+            Vector2 uv = hasUvs ? mesh.Uvs[s] : Vector2.Zero;
+            Color c = hasColors ? mesh.Colors[s] : Color.White;
+            gpu.Vertices[(3 * i) + 0] = p.X;
+            gpu.Vertices[(3 * i) + 1] = p.Y;
+            gpu.Vertices[(3 * i) + 2] = p.Z;
+            gpu.Normals[(3 * i) + 0] = normal.X;
+            gpu.Normals[(3 * i) + 1] = normal.Y;
+            gpu.Normals[(3 * i) + 2] = normal.Z;
+            gpu.TexCoords[(2 * i) + 0] = uv.X;
+            gpu.TexCoords[(2 * i) + 1] = uv.Y;
+            gpu.Colors[(4 * i) + 0] = ToByte(c.R);
+            gpu.Colors[(4 * i) + 1] = ToByte(c.G);
+            gpu.Colors[(4 * i) + 2] = ToByte(c.B);
+            gpu.Colors[(4 * i) + 3] = ToByte(c.A);
+        }
+
+        for (int i = 0; i < indices.Count; i++)
+        {
+            gpu.Indices[i] = indices[i];
+        }
+
+        Rl.UploadMesh(&gpu, false);
+        return gpu;
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
+
+    /// <summary>A mesh on the GPU: its parts and the centre of its bounds (for sorting).</summary>
+    internal sealed class Uploaded
+    {
+        public List<RlMesh> Parts { get; } = [];
+
+        public Vector3 Center { get; set; }
+
+        public int Version { get; set; }
+
+        public void Release()
+        {
+            foreach (RlMesh part in Parts)
+            {
+                Rl.UnloadMesh(part);
+            }
+
+            Parts.Clear();
+        }
+    }
+}

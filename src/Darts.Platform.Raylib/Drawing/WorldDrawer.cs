@@ -1,0 +1,163 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Darts.Platform.Raylib.Drawing;
+
+/// <summary>
+/// Draws the 3D scene: every active camera by depth, each with the renderers of the layers it
+/// sees, opaque surfaces first, then transparent ones and lines from the back to the front.
+/// </summary>
+internal sealed unsafe class WorldDrawer : IDisposable
+{
+    private readonly MeshCache meshes = new();
+    private readonly TextureCache textures;
+    private readonly LitShader shader = new();
+    private readonly List<Camera3D> cameras = [];
+    private readonly List<MeshRenderer> renderers = [];
+    private readonly List<LineRenderer> lines = [];
+    private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
+    private RlMaterial material;
+
+    public WorldDrawer(TextureCache textures)
+    {
+        this.textures = textures;
+        material = Rl.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+    }
+
+    public void Draw(Engine engine, int width, int height)
+    {
+        cameras.Clear();
+        engine.FindObjectsOfType(cameras);
+        cameras.RemoveAll(c => !c.Enabled);
+
+        // A stable sort: cameras of equal depth keep their creation order.
+        Camera3D[] ordered = [.. cameras.OrderBy(c => c.Depth)];
+        if (ordered.Length == 0)
+        {
+            return;
+        }
+
+        renderers.Clear();
+        engine.FindObjectsOfType(renderers);
+        lines.Clear();
+        engine.FindObjectsOfType(lines);
+        SceneLight? light = engine.FindObjectOfType<SceneLight>();
+        foreach (Camera3D camera in ordered)
+        {
+            DrawCamera(camera, light, width, height);
+        }
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        shader.Dispose();
+        Rl.MemFree(material.Maps);
+    }
+
+    private void DrawCamera(Camera3D camera, SceneLight? light, int width, int height)
+    {
+        if (camera.ClearsScreen)
+        {
+            Rl.ClearBackground(RaylibColors.ToRaylib(camera.Background));
+        }
+
+        Vector3 eye = camera.Transform.Position;
+        Matrix4x4 view = ViewMath.View(eye, camera.Transform.Rotation);
+        Matrix4x4 projection = ViewMath.Projection(camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, camera.Far);
+        Begin(view, projection);
+        shader.SetScene(light, eye);
+        transparent.Clear();
+        foreach (MeshRenderer r in renderers)
+        {
+            if (!r.IsVisible || !Sees(camera, r.SceneObject))
+            {
+                continue;
+            }
+
+            if (r.Material!.IsTransparent)
+            {
+                MeshCache.Uploaded uploaded = meshes.Get(r.Mesh!);
+                Vector3 center = r.Transform.TransformPoint(uploaded.Center);
+                transparent.Add((Vector3.DistanceSquared(center, eye), r));
+            }
+            else
+            {
+                DrawRenderer(r);
+            }
+        }
+
+        transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        Rlgl.DisableDepthMask();
+        foreach ((_, MeshRenderer r) in transparent)
+        {
+            DrawRenderer(r);
+        }
+
+        DrawLines(camera, eye);
+        Rlgl.EnableDepthMask();
+        Rl.EndMode3D();
+    }
+
+    private static bool Sees(Camera3D camera, SceneObject o) => (camera.CullingMask & (1 << (o.Layer & 31))) != 0;
+
+    private static void Begin(Matrix4x4 view, Matrix4x4 projection)
+    {
+        // BeginMode3D's own camera cannot mirror the world, so set the matrices as it would.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&view);
+        Rlgl.EnableDepthTest();
+    }
+
+    private void DrawRenderer(MeshRenderer r)
+    {
+        Material m = r.Material!;
+        MeshCache.Uploaded uploaded = meshes.Get(r.Mesh!);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = m.MainTexture != null
+            ? textures.Get(m.MainTexture)
+            : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.ToRaylib(m.Color);
+        shader.SetSurface(m.IsLit, m.TextureOffset);
+        if (m.IsDoubleSided)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+
+        // raylib's matrices are the transpose of System.Numerics' row-vector ones.
+        Matrix4x4 model = Matrix4x4.Transpose(r.Transform.LocalToWorld);
+        foreach (RlMesh part in uploaded.Parts)
+        {
+            Rl.DrawMesh(part, material, model);
+        }
+
+        if (m.IsDoubleSided)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private void DrawLines(Camera3D camera, Vector3 eye)
+    {
+        Rlgl.DisableBackfaceCulling();
+        foreach (LineRenderer line in lines)
+        {
+            if (line.IsActiveAndEnabled && line.PositionCount >= 2 && Sees(camera, line.SceneObject))
+            {
+                LineStrip.Draw(line, eye);
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+}
