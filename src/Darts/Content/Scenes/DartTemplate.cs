@@ -1,12 +1,14 @@
 using Darts.Content.Board;
+using Darts.Dart;
 using Darts.Platform;
 
 namespace Darts.Content.Scenes;
 
 /// <summary>
 /// The dart assembly the match creates for every dart: the dart model (tip at the origin),
-/// the dart's controller, a kinematic body that its own flight moves, and a small sphere at
-/// the tip, which is what touches the board.
+/// the dart's controller, a kinematic body that its own flight moves, a small sphere at the
+/// tip, which is what touches the board, and the hand that throws it (bound to the scene's
+/// throwing area).
 /// </summary>
 public static class DartTemplate
 {
@@ -28,6 +30,11 @@ public static class DartTemplate
         Dart.Darts darts = root.AddComponent<Dart.Darts>();
         darts.texPlayer = DartSkins.TexPlayer;
         darts.texEnemy = DartSkins.TexEnemy;
+
+        DartsController hand = root.AddComponent<DartsController>();
+        hand.darts = darts;
+        hand.dartsModel = root;
+        hand.dartsController = engine.Find(ThrowArea.NAME)!.GetComponent<ShotAreaButton>()!.AreaButton;
         return root;
     });
 }

@@ -36,6 +36,7 @@ public static class MatchScene
         // BlackJack wears the bare skin with loose labels, so that a used number's label can go out.
         StageSet set = MatchStageSet.Build(engine, rules != StageFlowBase.Rules.BlackJack);
         set.PlayerCamera.AddComponent<DartsCamera>();
+        CameraRig.Build(engine, set.PlayerCamera);
         Prefab dart = DartTemplate.Create();
 
         var controllers = new SceneObject("StageFlow", engine);
@@ -69,6 +70,7 @@ public static class MatchScene
         enemy.ZeroOneProbabilityScore20 = cpu.ZeroOneProbabilityScore20;
 
         MatchHud.Build(engine);
+        ThrowArea.Build(engine, set);
         new SceneObject("TutorialManager", engine).AddComponent<TutorialManager>();
         ResultScreen.Build(engine);
     }
