@@ -35,6 +35,8 @@ public static class GameContent
         engine.Services.Set(session);
         SoundBank.Install(engine.Resources);
         ArtBank.Install(engine.Resources.Sprites);
-        MatchScene.Register(engine.Scenes, StageTable.Load());
+        StageTable stages = StageTable.Load();
+        MatchScene.Register(engine.Scenes, stages);
+        TutorialScene.Register(engine.Scenes, stages);
     }
 }

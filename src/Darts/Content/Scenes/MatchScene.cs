@@ -69,7 +69,7 @@ public static class MatchScene
         enemy.ZeroOneProbabilityScore20 = cpu.ZeroOneProbabilityScore20;
 
         MatchHud.Build(engine);
-        new SceneObject("TutorialManager", engine).AddComponent<TutorialManager>();
+        TutorialWindows.Build(engine);
         new SceneObject("ResultGUIManager", engine).AddComponent<ResultGUIManager>();
     }
 }
