@@ -24,7 +24,7 @@ internal static class TutorialArt
         list.Add(new SpriteDef("tut_window_zeroone", 800, 520, c => UiKit.Window(c, 800, 520, "ZERO-ONE RULES", Palette.ButtonBlue)));
         list.Add(new SpriteDef("tut_window_blackjack", 800, 520, c => UiKit.Window(c, 800, 520, "BLACKJACK RULES", Palette.ButtonRed)));
         list.Add(new SpriteDef("tut_window_welcome", 800, 520, c => UiKit.Window(c, 800, 520, "WELCOME!", Palette.ButtonGold)));
-        list.Add(new SpriteDef("tut_window_practice", 420, 330, c => UiKit.Window(c, 420, 330, "PRACTICE", Palette.ButtonGreen)));
+        list.Add(new SpriteDef("tut_window_practice", 400, 370, c => UiKit.Window(c, 400, 370, "PRACTICE", Palette.ButtonGreen)));
         list.Add(new SpriteDef("tut_flick_arrow", 60, 160, FlickArrow));
 
         Picture(list, "tut_pic_board", c => Board(c, null));
