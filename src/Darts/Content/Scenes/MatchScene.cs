@@ -71,7 +71,7 @@ public static class MatchScene
 
         MatchHud.Build(engine);
         ThrowArea.Build(engine, set);
-        new SceneObject("TutorialManager", engine).AddComponent<TutorialManager>();
+        TutorialWindows.Build(engine);
         ResultScreen.Build(engine);
     }
 }
