@@ -37,7 +37,6 @@ public static partial class MatchHudBuilder
         AutoTextSetter text = label.SceneObject.AddComponent<AutoTextSetter>();
         text.textFileName = textName;
         text.pageNum = pages;
-        FitNow(root);
         Hidden(root);
         return (fall, text, portrait);
     }

@@ -55,6 +55,23 @@ public static partial class MatchHudBuilder
         BuildBlackJackWindow(p, guiRoot);
     }
 
+    /// <summary>
+    /// Fits every production root with its children while the scene is built: a root that
+    /// first shows when it is already placed in screen pixels (the numbers, the awards) must
+    /// not be fitted on top of that.
+    /// </summary>
+    private static void FitProductionRoots(SceneObject guiRoot)
+    {
+        foreach (Transform child in guiRoot.Transform.Children)
+        {
+            SceneObject o = child.SceneObject;
+            if (o.GetComponent<FallBouncingAnimation>() != null || o.GetComponent<ScaleBouncingAnimation>() != null)
+            {
+                o.GetComponent<AutoScaleSprite>()?.Scaling();
+            }
+        }
+    }
+
     private static void BuildBlackJackWindow(ProductionManager p, SceneObject guiRoot)
     {
         // The falling part is the window itself, so the window shows again each round.
@@ -62,15 +79,15 @@ public static partial class MatchHudBuilder
         SceneObject w = window.SceneObject;
         p.blackJackWindow = w;
         p.blackJackWindowAnimation = window;
-        p.blackJackResult = Sprite(w, "blackJackResult", "bj_result_draw", new Vector2(0f, 60f), DEPTH_PRODUCTION + 2).GetComponent<GuiSprite>();
-        Sprite(w, "roundLabel", "bj_label_round", new Vector2(-130f, 92f), DEPTH_PRODUCTION + 2);
-        p.blackJackRoundNum = Counter(w, "blackJackRoundNum", "num_bj_", 1, 44f, new Vector2(-30f, 92f), DEPTH_PRODUCTION + 2);
-        Sprite(w, "youLabel", "bj_label_you", new Vector2(-130f, -20f), DEPTH_PRODUCTION + 2);
-        p.blackJackGamePointNumPlayer = Counter(w, "blackJackGamePointNumPlayer", "num_bj_", 1, 44f, new Vector2(10f, -20f), DEPTH_PRODUCTION + 2);
-        p.blackJackPointPlayer = Sprite(w, "blackJackPointPlayer", "bj_result_point", new Vector2(120f, -26f), DEPTH_PRODUCTION + 2).GetComponent<GuiSprite>();
-        Sprite(w, "rivalLabel", "bj_label_rival", new Vector2(-130f, -86f), DEPTH_PRODUCTION + 2);
-        p.blackJackGamePointNumEnemy = Counter(w, "blackJackGamePointNumEnemy", "num_bj_", 1, 44f, new Vector2(10f, -86f), DEPTH_PRODUCTION + 2);
-        p.blackJackPointEnemy = Sprite(w, "blackJackPointEnemy", "bj_result_point", new Vector2(120f, -92f), DEPTH_PRODUCTION + 2).GetComponent<GuiSprite>();
+        Sprite(w, "roundLabel", "bj_label_round", new Vector2(-40f, 66f), DEPTH_PRODUCTION + 2);
+        p.blackJackRoundNum = Counter(w, "blackJackRoundNum", "num_bj_", 1, 44f, new Vector2(62f, 66f), DEPTH_PRODUCTION + 2);
+        p.blackJackResult = Sprite(w, "blackJackResult", "bj_result_draw", new Vector2(0f, 4f), DEPTH_PRODUCTION + 2).GetComponent<GuiSprite>();
+        Sprite(w, "youLabel", "bj_label_you", new Vector2(-130f, -62f), DEPTH_PRODUCTION + 2);
+        p.blackJackGamePointNumPlayer = Counter(w, "blackJackGamePointNumPlayer", "num_bj_", 1, 44f, new Vector2(10f, -62f), DEPTH_PRODUCTION + 2);
+        p.blackJackPointPlayer = Sprite(w, "blackJackPointPlayer", "bj_result_point", new Vector2(120f, -66f), DEPTH_PRODUCTION + 2).GetComponent<GuiSprite>();
+        Sprite(w, "rivalLabel", "bj_label_rival", new Vector2(-130f, -114f), DEPTH_PRODUCTION + 2);
+        p.blackJackGamePointNumEnemy = Counter(w, "blackJackGamePointNumEnemy", "num_bj_", 1, 44f, new Vector2(10f, -114f), DEPTH_PRODUCTION + 2);
+        p.blackJackPointEnemy = Sprite(w, "blackJackPointEnemy", "bj_result_point", new Vector2(120f, -118f), DEPTH_PRODUCTION + 2).GetComponent<GuiSprite>();
     }
 
     /// <summary>A hidden banner that falls in one segment from its place to a target, notifying its End operation.</summary>
@@ -83,7 +100,6 @@ public static partial class MatchHudBuilder
         fall.easeType = ease;
         fall.targetObject = target;
         fall.methodName = end;
-        FitNow(root);
         Hidden(root);
         return fall;
     }
@@ -105,14 +121,7 @@ public static partial class MatchHudBuilder
         pop.scalingTime = POP_TIME;
         pop.targetObject = target;
         pop.methodName = end;
-        FitNow(root);
         Hidden(root);
         return pop;
     }
-
-    /// <summary>
-    /// Fits a production's root while the scene is built: a root that first shows when it is
-    /// already placed in screen pixels (the numbers, the awards) must not be fitted on top of that.
-    /// </summary>
-    private static void FitNow(SceneObject root) => root.GetComponent<AutoScaleSprite>()!.Scaling();
 }
