@@ -63,7 +63,7 @@ public sealed class FallBouncingAnimation : Component, IPlayingAnimation, IScree
         }
     }
 
-    void IScreenResize.OnScreenResized(Vector2 factor, float sizeFactor) => mPositionScale *= factor;
+    void IScreenResize.OnScreenResized(Vector2 factor, float sizeFactor, Vector2 resolution) => mPositionScale *= factor;
 
     private void StartSegment()
     {

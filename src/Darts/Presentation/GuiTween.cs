@@ -61,7 +61,7 @@ internal sealed class GuiTween : Component, IScreenResize
     }
 
     /// <summary>A running move keeps its place on the screen when the window changes size.</summary>
-    public void OnScreenResized(Vector2 factor, float sizeFactor)
+    public void OnScreenResized(Vector2 factor, float sizeFactor, Vector2 resolution)
     {
         var f = new Vector3(factor.X, factor.Y, 1f);
         move.From *= f;
