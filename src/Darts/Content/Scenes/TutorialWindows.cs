@@ -67,8 +67,8 @@ public static class TutorialWindows
         finish.SetActive(false);
         manager.dartsTutorialNextButton = finish;
 
-        manager.moveTutorialIcon = FingerIcon(gui, "moveTutorialIcon", new Vector2(-40f, -250f), [new Vector2(-150f, -190f), new Vector2(90f, -170f), new Vector2(-30f, -215f)], [1.3f, 1.7f, 1.2f], TweenEase.EaseInOutQuad, null, null);
-        manager.bullTutorialIcon = FingerIcon(gui, "bullTutorialIcon", new Vector2(-30f, -280f), [new Vector2(-30f, -60f)], [0.35f], TweenEase.EaseInOutCubic, managerObject, nameof(TutorialManager.EndFingerIcon));
+        manager.moveTutorialIcon = FingerIcon(gui, "moveTutorialIcon", new Vector2(-40f, -250f), [new Vector2(-150f, -190f), new Vector2(90f, -170f), new Vector2(-30f, -215f)], [1.3f, 1.7f, 1.2f], Ease.EaseInOutQuad, null, null);
+        manager.bullTutorialIcon = FingerIcon(gui, "bullTutorialIcon", new Vector2(-30f, -280f), [new Vector2(-30f, -60f)], [0.35f], Ease.EaseInOutCubic, managerObject, nameof(TutorialManager.EndFingerIcon));
         AddFlickArrow(manager.bullTutorialIcon.Find("FingerIcon")!);
 
         intro.SetActive(false);
@@ -177,7 +177,7 @@ public static class TutorialWindows
         return o;
     }
 
-    private static SceneObject FingerIcon(SceneObject gui, string name, Vector2 start, Vector2[] path, float[] times, TweenEase ease, SceneObject? notify, string? method)
+    private static SceneObject FingerIcon(SceneObject gui, string name, Vector2 start, Vector2[] path, float[] times, Ease ease, SceneObject? notify, string? method)
     {
         var icon = new SceneObject(name, gui.Transform);
         var finger = new SceneObject("FingerIcon", icon.Transform);
