@@ -63,7 +63,7 @@ public static class MatchScene
 
         MatchHud.Build(engine);
         new SceneObject("TutorialManager", engine).AddComponent<TutorialManager>();
-        new SceneObject("ResultGUIManager", engine).AddComponent<ResultGUIManager>();
+        ResultScreen.Build(engine);
     }
 
     private static SceneObject BuildCamera(Engine engine)
