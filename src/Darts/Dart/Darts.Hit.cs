@@ -55,7 +55,8 @@ public sealed partial class Darts
         }
 
         isFirstHit = true;
-        var probe = new Ray(Transform.Position, Vector3.UnitZ);
+        // Probe from where the dart first touched: by the end of the step it may be past a thin area.
+        var probe = new Ray(collision.Position, Vector3.UnitZ);
         SceneObject? area = Engine.Physics.Raycast(probe, PROBE_LENGTH, out RaycastHit hit, ~(1 << DARTS_LAYER)) ? hit.SceneObject : null;
         CollisionDartsBoard(area);
         string tag = hitTag;
