@@ -18,6 +18,7 @@ public static class MatchHud
         hud.touchCover = Child(guiCamera, "touchCover", "touch_cover", 900);
         hud.touchCover.GetComponent<GuiSprite>()!.Size = new Vector2(4096f, 4096f);
         hud.touchCover.GetComponent<GuiSprite>()!.Color = Color.Clear;
+        hud.touchCover.AddComponent<GuiTouchCover>();
         hud.touchCover.SetActive(false);
         hud.pauseButton = Child(main, "pauseButton", "pause_button");
         hud.pauseButton.SetActive(false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Darts.Content.Room;
 using Darts.Content.Stages;
 using Darts.Cpu;
 using Darts.Dart;
@@ -30,15 +31,16 @@ public static class MatchScene
     public static void Build(Engine engine, StageSettings stage, bool isBlackJack51 = false)
     {
         PersistentObjects.Build(engine);
-        MatchBoard.Build(engine);
-        SceneObject camera = BuildCamera(engine);
-        _ = camera;
+        bool isBlackJack = stage.Rules == "BlackJack";
+        StageSet set = MatchStageSet.Build(engine, printedNumbers: !isBlackJack);
+        set.PlayerCamera.AddComponent<DartsCamera>();
+        CameraRig.Build(engine, set.PlayerCamera);
         Prefab dart = DartTemplate.Create();
 
         var controllers = new SceneObject("StageFlow", engine);
         controllers.Transform.Position = StagingPoint;
         StageFlowBase flow = controllers.AddComponent<StageFlowBase>();
-        flow.dartsRules = stage.Rules == "BlackJack" ? StageFlowBase.Rules.BlackJack : StageFlowBase.Rules.ZeroOne;
+        flow.dartsRules = isBlackJack ? StageFlowBase.Rules.BlackJack : StageFlowBase.Rules.ZeroOne;
         flow.enemyName = Enum.Parse<EnemyType>(stage.Opponent);
         flow.InitializeCount = stage.StartScore;
         flow.isStarterPlayer = stage.StarterPlayer;
@@ -62,20 +64,8 @@ public static class MatchScene
         enemy.ZeroOneProbabilityScore20 = cpu.ZeroOneProbabilityScore20;
 
         MatchHud.Build(engine);
+        ThrowArea.Build(engine, set);
         new SceneObject("TutorialManager", engine).AddComponent<TutorialManager>();
         ResultScreen.Build(engine);
-    }
-
-    private static SceneObject BuildCamera(Engine engine)
-    {
-        var camera = new SceneObject("PlayerCamera", engine);
-        camera.Transform.Position = StageFlowBase.initCameraPos;
-        camera.AddComponent<Camera3D>().FieldOfView = 40f;
-        camera.AddComponent<DartsCamera>();
-        var cursor = new SceneObject("TargetPoint", camera.Transform);
-
-        // The cursor starts on the board's centre.
-        cursor.Transform.Position = MatchBoard.CenterPosition;
-        return camera;
     }
 }
