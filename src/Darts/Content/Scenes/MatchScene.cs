@@ -31,8 +31,10 @@ public static class MatchScene
     public static void Build(Engine engine, StageSettings stage, bool isBlackJack51 = false)
     {
         PersistentObjects.Build(engine);
-        bool isBlackJack = stage.Rules == "BlackJack";
-        StageSet set = MatchStageSet.Build(engine, printedNumbers: !isBlackJack);
+        StageFlowBase.Rules rules = Enum.Parse<StageFlowBase.Rules>(stage.Rules);
+
+        // BlackJack wears the bare skin with loose labels, so that a used number's label can go out.
+        StageSet set = MatchStageSet.Build(engine, printedNumbers: rules != StageFlowBase.Rules.BlackJack);
         set.PlayerCamera.AddComponent<DartsCamera>();
         CameraRig.Build(engine, set.PlayerCamera);
         Prefab dart = DartTemplate.Create();
@@ -40,7 +42,7 @@ public static class MatchScene
         var controllers = new SceneObject("StageFlow", engine);
         controllers.Transform.Position = StagingPoint;
         StageFlowBase flow = controllers.AddComponent<StageFlowBase>();
-        flow.dartsRules = isBlackJack ? StageFlowBase.Rules.BlackJack : StageFlowBase.Rules.ZeroOne;
+        flow.dartsRules = rules;
         flow.enemyName = Enum.Parse<EnemyType>(stage.Opponent);
         flow.InitializeCount = stage.StartScore;
         flow.isStarterPlayer = stage.StarterPlayer;
@@ -48,6 +50,10 @@ public static class MatchScene
         flow.leaderboadID = stage.LeaderboardId;
         flow.leaderboardID_Android = stage.LeaderboardIdAndroid;
         flow.darts_arrow = dart;
+        flow.texRuleZeroOne = RulePictures.TexRuleZeroOne;
+        flow.texRuleBlackJack21 = RulePictures.TexRuleBlackJack21;
+        flow.texRuleBlackJack51 = RulePictures.TexRuleBlackJack51;
+        flow.texTutorial = RulePictures.TexTutorial;
         flow.isDebugBuild = engine.Services.Get<GameEnvironment>()?.IsDebugBuild ?? false;
 
         EnemyManager enemy = new SceneObject("EnemyManager", engine).AddComponent<EnemyManager>();
@@ -65,7 +71,7 @@ public static class MatchScene
 
         MatchHud.Build(engine);
         ThrowArea.Build(engine, set);
-        new SceneObject("TutorialManager", engine).AddComponent<TutorialManager>();
+        TutorialWindows.Build(engine);
         ResultScreen.Build(engine);
     }
 }
