@@ -25,8 +25,7 @@ public sealed class AutoPlayer
     /// <summary>Pages and windows that only ever have one way on.</summary>
     private static readonly string[] pageAnswers =
     [
-        "NextPageRuleTutorial", "NextPage_ZeroOneTutorial", "NextPage_BlackJackTutorial", "NextPageGameTutorial",
-        "NextPageTutorial", "TouchNextPage", "CloseTutorial", "TouchTutorialEnd", "TouchTutorialOk",
+        "NextPageZeroOneTutorial", "NextPageBlackJackTutorial", "NextPageTargetTutorial", "NextPageDartsTutorial",
     ];
 
     private readonly Engine engine;
