@@ -7,17 +7,17 @@ namespace Darts.Tests.Autoplay;
 /// <summary>The whole game in the headless host as the command line makes it, with the built-in player's hand on it.</summary>
 internal sealed class AutoplayWorld : IDisposable
 {
-    public AutoplayWorld(string? scene = null, int? matches = null, int seed = 7, string skill = "average")
+    public AutoplayWorld(string? scene = null, int? matches = null, int seed = 7, string skill = "average", GameWalk? walk = null)
     {
         DataDir = Path.Combine(Path.GetTempPath(), "darts-auto-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
-        var options = new GameOptions { Scene = scene, Matches = matches, Autoplay = true, Headless = true, Seed = seed, Skill = skill };
+        var options = new GameOptions { Scene = scene, Matches = matches, Autoplay = true, Headless = true, Seed = seed, Skill = skill, Language = "en" };
         GameContent.Prepare();
         Engine = new Engine(new GameLog { WriteToConsole = false }, seed);
         Engine.MakeCurrent();
         Session = new GameSession(Engine, options, DataDir);
         GameContent.Install(Session);
-        Run = new AutoplayRun(Session, Output);
+        Run = new AutoplayRun(Session, Output, walk);
         Host = new HeadlessHost(Engine);
         Run.Attach(Host);
         Engine.LoadSceneNow(scene ?? GameRunner.FIRST_SCENE);
