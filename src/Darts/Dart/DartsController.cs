@@ -31,6 +31,12 @@ public sealed class DartsController : Component
     /// <summary>How far in front of the camera the dragged dart is held.</summary>
     public const float HOLD_DEPTH = 0.5f;
 
+    /// <summary>Upward pixels per frame from which a move counts as the run-up of a flick rather than aiming.</summary>
+    public const float RUN_UP_SPEED = 6f;
+
+    /// <summary>Frames of run-up looked back over for the aim the player held before the flick.</summary>
+    public const int RUN_UP_FRAMES = 8;
+
     private const string MOVE_ROUTINE = "UpdateMove";
 
     /// <summary>The throwing area (scene data).</summary>
@@ -132,6 +138,9 @@ public sealed class DartsController : Component
         StageFlowBase stage = StageFlowBase.Instance;
         InGameGUIManager gui = InGameGUIManager.Instance;
         Vector3 lastTouchPos = Game.GetTouchPosition();
+        SceneObject cursor = playerCamera!.SceneObject.Find("TargetPoint")!;
+        Vector3 heldAim = cursor.Transform.Position;
+        int runUpFrames = 0;
         darts.SetVisibleLocus(true);
         while (true)
         {
@@ -147,10 +156,26 @@ public sealed class DartsController : Component
             positionDiff = touch - lastTouchPos;
             dartsModel.Transform.LocalPosition = playerCamera!.ScreenToWorldPoint(touch with { Z = HOLD_DEPTH });
 
+            // A mouse flick speeds up over a few frames, and the camera (with the cursor) rises
+            // with the dart meanwhile: without this the dart went one to three centimetres above
+            // the ring the player had steadied, a treble's height and more. The aim the player
+            // saw just before the run-up is kept and the throw leaves for it; a flick that comes
+            // in one frame has no run-up and throws exactly as the flick offset says.
+            if (positionDiff.Y < RUN_UP_SPEED || runUpFrames >= RUN_UP_FRAMES)
+            {
+                heldAim = cursor.Transform.Position;
+                runUpFrames = 0;
+            }
+            else
+            {
+                runUpFrames += 1;
+            }
+
             // Per frame on purpose: the same finger speed must still cover the length between two frames.
             if (positionDiff.Y >= FLICK_LENGTH)
             {
-                darts.Shot(FlickOffset(positionDiff));
+                Vector3 runUp = runUpFrames > 1 ? heldAim - cursor.Transform.Position : Vector3.Zero;
+                darts.Shot(FlickOffset(positionDiff) + (runUp with { Z = 0f }));
                 darts.IsMove = false;
                 darts.SetVisibleLocus(false);
                 yield break;

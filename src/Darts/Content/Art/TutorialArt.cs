@@ -10,6 +10,8 @@ namespace Darts.Content.Art;
 internal static class TutorialArt
 {
     private const float S = 260f;
+    private const float ZIG_TOP = 78f;
+    private const float ZIG_BOTTOM = 186f;
 
     private static readonly Color red = Color.FromHex(0xD8282E);
     private static readonly Color green = Color.FromHex(0x1E9A4A);
@@ -35,12 +37,12 @@ internal static class TutorialArt
         Picture(list, "tut_pic_bull", c => Board(c, Ring.Bull));
         Picture(list, "tut_pic_countdown", c => Steps(c, ["301", "241", "180"], ["-60", "-61"], good));
         Picture(list, "tut_pic_finish", c => Steps(c, ["20", "0"], ["-20"], good, win: true));
-        Picture(list, "tut_pic_bust", c => Steps(c, ["10", "52"], ["-12"], bad, cross: true));
+        Picture(list, "tut_pic_bust", c => Steps(c, ["10", "-2", "10"], ["-12"], bad, cross: true));
         Picture(list, "tut_pic_rounds", Rounds);
         Picture(list, "tut_pic_help", Help);
         Picture(list, "tut_pic_bj_goal", c => Steps(c, ["15", "21"], ["+6"], good, win: true));
         Picture(list, "tut_pic_bj_once", Once);
-        Picture(list, "tut_pic_bj_bust", c => Steps(c, ["18", "0"], ["+5"], bad, cross: true));
+        Picture(list, "tut_pic_bj_bust", c => Steps(c, ["18", "23", "0"], ["+5"], bad, cross: true));
         Picture(list, "tut_pic_bj_points", Points);
         Picture(list, "tut_pic_drag", Drag);
         Picture(list, "tut_pic_flick", Flick);
@@ -124,7 +126,8 @@ internal static class TutorialArt
         c.Glow(frame.Ring(3f), 6f, glow.WithAlpha(0.6f));
     }
 
-    // Scores one after another with what each dart did, left to right.
+    // Scores one after another with what each dart did, left to right; a bust crosses out the
+    // second score (the one the dart would have made) and the last shows where the score ends up.
     private static void Steps(Canvas c, string[] scores, string[] darts, Color accent, bool win = false, bool cross = false)
     {
         var n = scores.Length;
@@ -133,7 +136,8 @@ internal static class TutorialArt
         for (var i = 0; i < n; i++)
         {
             var x = 20f + (gap * (i + 0.5f));
-            var y = i % 2 == 0 ? 92f : 170f;
+            // Three steps zigzag far enough apart that the pills between them sit clear of the boxes.
+            var y = i % 2 == 0 ? ZIG_TOP : ZIG_BOTTOM;
             if (n == 2)
             {
                 y = i == 0 ? 88f : 176f;
@@ -148,7 +152,7 @@ internal static class TutorialArt
             if (i < darts.Length)
             {
                 var nx = 20f + (gap * (i + 1.5f));
-                var ny = n == 2 ? 176f : ((i + 1) % 2 == 0 ? 92f : 170f);
+                var ny = n == 2 ? 176f : ((i + 1) % 2 == 0 ? ZIG_TOP : ZIG_BOTTOM);
                 c.Fill(Shape.Polyline(5f, (x + 30f, y + (ny > y ? 28f : -28f)), (nx - 30f, ny + (ny > y ? -28f : 28f))), new Color(1f, 1f, 1f, 0.7f));
                 var mx = (x + nx) / 2f;
                 var my = (y + ny) / 2f;
@@ -172,7 +176,7 @@ internal static class TutorialArt
         if (cross)
         {
             var x = 20f + (gap * 1.5f);
-            var y = n == 2 ? 176f : 170f;
+            var y = n == 2 ? 176f : ZIG_BOTTOM;
             c.Fill(Shape.Capsule(x - 60f, y - 40f, x + 60f, y + 40f, 6f).Rotate(0f, x, y), bad.WithAlpha(0.85f));
             TextArt.Draw(c, "BUST", S / 2f, 32f, 28f, Big(bad));
             _ = x;

@@ -8,11 +8,23 @@ namespace Darts.Content.Room;
 /// The match camera "PlayerCamera" at its rest position, looking at the bull, with the aim
 /// cursor "TargetPoint" as its child so that it moves with the camera: a small ring that
 /// faces the camera, drawn unlit so it reads against any part of the board.
+/// <para>The bright ring alone vanished on the cream singles and beside the green ring
+/// segments, so it has a dark rim on both sides and a dark-ringed centre dot: one of the two
+/// always stands out.</para>
 /// </summary>
 public static class PlayerCameraBuilder
 {
-    public const float CURSOR_OUTER_RADIUS = 0.017f;
-    public const float CURSOR_INNER_RADIUS = 0.012f;
+    public const float CURSOR_OUTER_RADIUS = 0.018f;
+    public const float CURSOR_INNER_RADIUS = 0.0125f;
+
+    /// <summary>Width of the dark rim round the bright ring and its centre dot.</summary>
+    public const float CURSOR_RIM = 0.0022f;
+
+    public const float CURSOR_DOT_RADIUS = 0.0022f;
+
+    public static readonly Color CursorBright = new(0.45f, 1f, 0.3f, 1f);
+
+    public static readonly Color CursorRim = new(0.02f, 0.08f, 0.02f, 0.85f);
 
     public static (SceneObject Camera, Camera3D View, SceneObject Cursor) Build(Engine engine)
     {
@@ -27,13 +39,21 @@ public static class PlayerCameraBuilder
 
         var cursor = new SceneObject("TargetPoint", camera.Transform);
         cursor.Transform.Position = StageLayout.CursorStart;
-        var ring = new MeshBuilder();
+        var ring = new MeshBuilder { VertexColor = CursorRim };
+        ring.AddSector(CURSOR_INNER_RADIUS - CURSOR_RIM, CURSOR_INNER_RADIUS, 0f, 360f, 0f, 40, _ => Vector2.Zero);
+        ring.AddSector(CURSOR_OUTER_RADIUS, CURSOR_OUTER_RADIUS + CURSOR_RIM, 0f, 360f, 0f, 40, _ => Vector2.Zero);
+        ring.AddSector(CURSOR_DOT_RADIUS, CURSOR_DOT_RADIUS + CURSOR_RIM, 0f, 360f, 0f, 16, _ => Vector2.Zero);
+        ring.VertexColor = CursorBright;
         ring.AddSector(CURSOR_INNER_RADIUS, CURSOR_OUTER_RADIUS, 0f, 360f, 0f, 40, _ => Vector2.Zero);
-        ring.AddSector(0f, 0.0018f, 0f, 360f, 0f, 12, _ => Vector2.Zero);
+        ring.AddSector(0f, CURSOR_DOT_RADIUS, 0f, 360f, 0f, 16, _ => Vector2.Zero);
         MeshRenderer renderer = cursor.AddComponent<MeshRenderer>();
         renderer.Mesh = ring.Build("TargetPoint");
-        renderer.Material = new Material("TargetPoint", new Color(0.55f, 1f, 0.35f, 0.95f)) { IsLit = false, IsTransparent = true };
+        renderer.Material = new Material("TargetPoint", Color.White) { IsLit = false, IsTransparent = true };
         renderer.CastsShadow = false;
+
+        // Only a drag shows the cursor (and every throw hides it): shown from the start it sat on
+        // the bull through the whole first turn production and followed the camera about.
+        cursor.SetActive(false);
         return (camera, view, cursor);
     }
 }

@@ -3,16 +3,28 @@ using Darts.Platform;
 
 namespace Darts.Content.Room;
 
-/// <summary>The chalk scoreboard inside the cabinet's doors: a slate with two columns of old tallies.</summary>
+/// <summary>
+/// The chalk scoreboard inside the cabinet's doors: a slate with "HOME" and "AWAY" over old
+/// tally marks and a chalk dart. Nothing on it reads as a score, so it never argues with the
+/// match's own numbers in the HUD.
+/// </summary>
 public static class ScoreboardPicture
 {
-    private static readonly Lazy<Texture> texture = new(Paint);
+    public const int WIDTH = 256;
+    public const int HEIGHT = 512;
+
+    /// <summary>Old games won on each side, drawn as gates of five.</summary>
+    public const int HOME_TALLY = 13;
+
+    public const int AWAY_TALLY = 9;
+
+    private static readonly Lazy<Texture> texture = new(() => Paint().ToTexture("scoreboard"));
 
     public static Texture Texture => texture.Value;
 
-    private static Texture Paint()
+    internal static Canvas Paint()
     {
-        var canvas = new Canvas(256, 512);
+        var canvas = new Canvas(WIDTH, HEIGHT);
         canvas.Shade((x, y) =>
         {
             float smudge = FibreNoise.Value(x / 30f, y / 30f, 9) * 0.07f;
@@ -21,21 +33,58 @@ public static class ScoreboardPicture
         var chalk = new Color(0.92f, 0.92f, 0.88f, 0.85f);
         canvas.DrawTextCentred("HOME", 64f, 40f, 4f, chalk);
         canvas.DrawTextCentred("AWAY", 192f, 40f, 4f, chalk);
-        canvas.DrawLine(128f, 20f, 128f, 490f, 3f, chalk);
+        canvas.DrawLine(128f, 20f, 128f, 330f, 3f, chalk);
         canvas.DrawLine(16f, 70f, 240f, 70f, 3f, chalk);
-        string[] home = ["501", "441", "381", "300", "241", "180", "121", "60"];
-        string[] away = ["501", "455", "400", "326", "281", "205", "140", "99"];
-        for (int i = 0; i < home.Length; i++)
+        Tally(canvas, 24f, HOME_TALLY, chalk.WithAlpha(0.75f), 1);
+        Tally(canvas, 152f, AWAY_TALLY, chalk.WithAlpha(0.75f), 2);
+        ChalkDart(canvas, chalk.WithAlpha(0.7f));
+        return canvas;
+    }
+
+    // Gates of five, two to a row: four strokes and one across them, a little crooked as by hand.
+    private static void Tally(Canvas canvas, float left, int count, Color chalk, int seed)
+    {
+        for (int i = 0; i < count; i++)
         {
-            canvas.DrawTextCentred(home[i], 64f, 100f + (i * 48f), 3f, chalk.WithAlpha(0.7f));
-            canvas.DrawTextCentred(away[i], 192f, 100f + (i * 48f), 3f, chalk.WithAlpha(0.7f));
-            if (i < home.Length - 1)
+            int gate = i / 5;
+            int stroke = i % 5;
+            float x0 = left + ((gate % 2) * 52f);
+            float y0 = 96f + ((gate / 2) * 64f);
+            float lean = Jitter(seed, i) * 3f;
+            if (stroke < 4)
             {
-                canvas.DrawLine(40f, 100f + (i * 48f), 88f, 100f + (i * 48f), 2f, chalk.WithAlpha(0.6f));
-                canvas.DrawLine(168f, 100f + (i * 48f), 216f, 100f + (i * 48f), 2f, chalk.WithAlpha(0.6f));
+                float x = x0 + (stroke * 10f);
+                canvas.DrawLine(x + lean, y0, x - lean, y0 + 40f, 3f, chalk);
+            }
+            else
+            {
+                canvas.DrawLine(x0 - 5f, y0 + 32f + lean, x0 + 36f, y0 + 6f - lean, 3f, chalk);
             }
         }
+    }
 
-        return canvas.ToTexture("scoreboard");
+    // A dart flying up to the right under the columns, with a dotted trail behind it.
+    private static void ChalkDart(Canvas canvas, Color chalk)
+    {
+        const float tipX = 196f, tipY = 372f, tailX = 92f, tailY = 452f;
+        canvas.DrawLine(tailX, tailY, tipX, tipY, 4f, chalk);
+        canvas.DrawLine(tipX - 30f, tipY + 22f, tipX - 4f, tipY + 3f, 9f, chalk);
+        canvas.DrawLine(tailX, tailY, tailX - 4f, tailY - 30f, 3f, chalk);
+        canvas.DrawLine(tailX, tailY, tailX + 26f, tailY + 14f, 3f, chalk);
+        canvas.DrawLine(tailX + 12f, tailY - 9f, tailX + 8f, tailY - 36f, 3f, chalk);
+        canvas.DrawLine(tailX + 12f, tailY - 9f, tailX + 36f, tailY + 5f, 3f, chalk);
+        for (int i = 1; i <= 4; i++)
+        {
+            canvas.FillCircle(tailX - (i * 16f), tailY + (i * 12f), 2.5f, chalk.WithAlpha(0.5f));
+        }
+    }
+
+    private static float Jitter(int seed, int i)
+    {
+        uint h = (uint)((seed * 73856093) ^ (i * 19349663));
+        h ^= h >> 13;
+        h *= 0x5bd1e995;
+        h ^= h >> 15;
+        return ((h & 0xFFFF) / 32767.5f) - 1f;
     }
 }

@@ -21,10 +21,17 @@ public class BoardAssemblyTests : IClassFixture<StageFixture>
     [InlineData("DartsRoom/room/score_20_t")]
     [InlineData("DartsRoom/room/score_1_s_in")]
     [InlineData("DartsRoom/room/Wall")]
-    [InlineData("PlayerCamera/TargetPoint")]
     [InlineData("TargetList/60_Triple")]
     [InlineData("TargetList/miss10")]
     public void The_match_finds_its_objects_by_path(string path) => Assert.NotNull(Engine.Find(path));
+
+    [Fact]
+    public void The_aim_cursor_is_the_cameras_child_and_waits_hidden_for_a_drag()
+    {
+        SceneObject cursor = Engine.Find("PlayerCamera")!.Find("TargetPoint")!;
+        Assert.False(cursor.ActiveSelf);
+        Assert.True(Vector3.Distance(new Vector3(0f, 2.52f, 2.3f), cursor.Transform.Position) < 1e-5f);
+    }
 
     [Fact]
     public void Every_scoring_area_is_one_tagged_body_with_its_own_material_and_colour()
