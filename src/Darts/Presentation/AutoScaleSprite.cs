@@ -31,18 +31,7 @@ public sealed class AutoScaleSprite : Component, IScreenResize, ISpriteFitted
     public override void Awake() => Scaling();
 
     /// <summary>Fits the object and its sprite children; later calls do nothing.</summary>
-    public void Scaling()
-    {
-        if (fit.FitTopmost(this, ref viewCamera) is not { } factor)
-        {
-            return;
-        }
-
-        foreach (Transform child in Transform.Children)
-        {
-            SetChildScale(child.SceneObject, factor);
-        }
-    }
+    public void Scaling() => fit.FitTopmost(this, ref viewCamera);
 
     /// <summary>The child pass: a not yet fitted sprite child moves and grows by the factor; its own children follow, depth first.</summary>
     public void SetChildScale(SceneObject child, float factor) => fit.FitChild<AutoScaleSprite>(child, factor, factor, viewCamera);

@@ -27,18 +27,7 @@ public sealed class AutoScaleSpriteXY : Component, IScreenResize, ISpriteFitted
 
     public override void Awake() => Scaling();
 
-    public void Scaling()
-    {
-        if (fit.FitTopmost(this, ref viewCamera) is not { } factor)
-        {
-            return;
-        }
-
-        foreach (Transform child in Transform.Children)
-        {
-            SetChildScale(child.SceneObject, factor, factor);
-        }
-    }
+    public void Scaling() => fit.FitTopmost(this, ref viewCamera);
 
     /// <summary>The child pass with separate factors for x and y.</summary>
     public void SetChildScale(SceneObject child, float factorX, float factorY) => fit.FitChild<AutoScaleSpriteXY>(child, factorX, factorY, viewCamera);

@@ -20,21 +20,22 @@ internal sealed class SpriteFit
     public Vector2 Scale { get; private set; }
 
     /// <summary>
-    /// Fits the object if it is the topmost sprite and not yet fitted; gives the smaller ratio for
-    /// the child pass, or null when there was nothing to do.
+    /// Fits the object if it is the topmost sprite and not yet fitted, then its sprite children of
+    /// kind T by the smaller ratio; later calls do nothing.
     /// </summary>
-    public float? FitTopmost(Component owner, ref GuiCamera? viewCamera)
+    public void FitTopmost<T>(T owner, ref GuiCamera? viewCamera)
+        where T : Component, ISpriteFitted
     {
         if (IsScaling || owner.GetComponent<GuiWidget>() is not { } widget)
         {
-            return null;
+            return;
         }
 
         for (Transform? t = owner.Transform.Parent; t != null; t = t.Parent)
         {
             if (t.SceneObject.GetComponent<GuiWidget>() != null)
             {
-                return null;
+                return;
             }
         }
 
@@ -46,7 +47,10 @@ internal sealed class SpriteFit
         IsScaling = true;
         Scale = new Vector2(fit.Rx, fit.Ry);
         fittedResolution = viewCamera?.CurrentResolution ?? Vector2.Zero;
-        return fit.Min;
+        foreach (Transform child in owner.Transform.Children)
+        {
+            FitChild<T>(child.SceneObject, fit.Min, fit.Min, viewCamera);
+        }
     }
 
     /// <summary>The child pass: a not yet fitted sprite child of kind T moves and grows by the factors; its own children follow, depth first.</summary>
