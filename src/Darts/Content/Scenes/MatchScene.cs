@@ -34,7 +34,7 @@ public static class MatchScene
         StageFlowBase.Rules rules = Enum.Parse<StageFlowBase.Rules>(stage.Rules);
 
         // BlackJack wears the bare skin with loose labels, so that a used number's label can go out.
-        StageSet set = MatchStageSet.Build(engine, rules != StageFlowBase.Rules.BlackJack);
+        StageSet set = MatchStageSet.Build(engine, printedNumbers: rules != StageFlowBase.Rules.BlackJack);
         set.PlayerCamera.AddComponent<DartsCamera>();
         CameraRig.Build(engine, set.PlayerCamera);
         Prefab dart = DartTemplate.Create();
