@@ -87,10 +87,10 @@ public sealed partial class InGameGUIManager
         HidePauseButtonWhenShort(bjTimeGauge);
     }
 
-    /// <summary>One frame of the Zero-One clock; when it has run out the dart is thrown at once as a miss.</summary>
     /// <summary>The Zero-One bar has shortened to the length at which the pause button goes.</summary>
-    public bool IsZeroOneGaugeShort => ZeroOneTimeGauge != null && ZeroOneTimeGauge.Transform.LocalScale.X <= PAUSE_HIDE_LENGTH;
+    public bool IsZeroOneGaugeShort => ZeroOneTimeGauge != null && IsShort(ZeroOneTimeGauge);
 
+    /// <summary>One frame of the Zero-One clock; when it has run out the dart is thrown at once as a miss.</summary>
     public void TimeGaugeUpdateZeroOne(Darts.Dart.Darts? darts)
     {
         if (ZeroOneTimeGauge == null)
@@ -135,11 +135,13 @@ public sealed partial class InGameGUIManager
     /// <summary>The pause button goes once a clock's bar is down to <see cref="PAUSE_HIDE_LENGTH"/>.</summary>
     private void HidePauseButtonWhenShort(SceneObject gauge)
     {
-        if (gauge.Transform.LocalScale.X <= PAUSE_HIDE_LENGTH)
+        if (IsShort(gauge))
         {
             SetVisiblePauseButton(false);
         }
     }
+
+    private static bool IsShort(SceneObject gauge) => gauge.Transform.LocalScale.X <= PAUSE_HIDE_LENGTH;
 
     public void ResetTimeGauge()
     {
