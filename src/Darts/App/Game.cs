@@ -157,14 +157,12 @@ public sealed class Game : Singleton<Game>
 
     public override void Awake()
     {
-        if (Instance != this)
+        isDuplicate = !this.KeepFirst();
+        if (isDuplicate)
         {
-            isDuplicate = true;
-            Destroy(SceneObject);
             return;
         }
 
-        Engine.DontDestroyOnLoad(SceneObject);
         saveData = new SaveData(Log, GetDocumentPath());
         Load();
 

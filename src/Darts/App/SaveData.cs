@@ -59,13 +59,8 @@ public sealed class SaveData
 
     private void LoadSystemData()
     {
-        if (!store.Exists(SystemDataName))
+        if (CreateWhenMissing(SystemFile(), "system"))
         {
-            if (store.TryWrite([SystemFile()]))
-            {
-                log.Info("new system data created.");
-            }
-
             return;
         }
 
@@ -88,13 +83,8 @@ public sealed class SaveData
 
     private void LoadPlayerData()
     {
-        if (!store.Exists(PlayerDataName))
+        if (CreateWhenMissing(PlayerFile(), "player"))
         {
-            if (store.TryWrite([PlayerFile()]))
-            {
-                log.Info("new player data created.");
-            }
-
             return;
         }
 
@@ -108,13 +98,8 @@ public sealed class SaveData
 
     private void LoadStageData()
     {
-        if (!store.Exists(StageDataName))
+        if (CreateWhenMissing(StageFile(), "stage"))
         {
-            if (store.TryWrite([StageFile()]))
-            {
-                log.Info("new stage data created.");
-            }
-
             return;
         }
 
@@ -155,6 +140,22 @@ public sealed class SaveData
         {
             Save();
         }
+    }
+
+    /// <summary>A file that is not there yet is written from the records as they stand; says whether it was missing.</summary>
+    private bool CreateWhenMissing((string Name, Action<BinaryWriter> Write) file, string kind)
+    {
+        if (store.Exists(file.Name))
+        {
+            return false;
+        }
+
+        if (store.TryWrite([file]))
+        {
+            log.Info("new " + kind + " data created.");
+        }
+
+        return true;
     }
 
     private (string, Action<BinaryWriter>) SystemFile() => (SystemDataName, writer =>

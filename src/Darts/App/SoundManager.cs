@@ -76,13 +76,11 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     public override void Awake()
     {
-        if (Instance != this)
+        if (!this.KeepFirst())
         {
-            Destroy(SceneObject);
             return;
         }
 
-        Engine.DontDestroyOnLoad(SceneObject);
         for (int i = 0; i < mBGMSources.Length; i++)
         {
             mBGMSources[i] = SceneObject.AddComponent<AudioPlayer>();

@@ -16,38 +16,14 @@ public sealed partial class EnemyManager
         switch (enemyName)
         {
             case EnemyType.Charlie:
-                if (r < 21)
-                {
-                    targetName = MISS;
-                }
-                else if (r < 41)
-                {
-                    Over(20, 40, BlankList20over);
-                }
-                else if (r < 61)
-                {
-                    Over(40, 61, BlankList40over);
-                }
-                else
+                if (!Gamble21(r))
                 {
                     FreeDraw(2, 7, 49, MISS);
                 }
 
                 break;
             case EnemyType.Bob when n == MAX_ENEMY_SHOT_NUM:
-                if (r < 21)
-                {
-                    targetName = MISS;
-                }
-                else if (r < 41)
-                {
-                    Over(20, 40, BlankList20over);
-                }
-                else if (r < 61)
-                {
-                    Over(40, 61, BlankList40over);
-                }
-                else
+                if (!Gamble21(r))
                 {
                     targetName = Text(21 - e);
                 }
@@ -123,30 +99,14 @@ public sealed partial class EnemyManager
         switch (enemyName)
         {
             case EnemyType.Charlie:
-                if (r < 16)
-                {
-                    targetName = MISS;
-                }
-                else if (r < 31)
-                {
-                    Over(50, 61, BlankList50over);
-                }
-                else
+                if (!Gamble51(r))
                 {
                     FreeDraw(10, 19, 49, MISS);
                 }
 
                 break;
             case EnemyType.Bob when n == MAX_ENEMY_SHOT_NUM:
-                if (r < 16)
-                {
-                    targetName = MISS;
-                }
-                else if (r < 31)
-                {
-                    Over(50, 61, BlankList50over);
-                }
-                else
+                if (!Gamble51(r))
                 {
                     int v = 51 - e;
                     targetName = IsBlank(v) ? MISS : HighValueName(v);
@@ -214,6 +174,51 @@ public sealed partial class EnemyManager
             ExerciseScoreSave = 0;
             isExercise = false;
         }
+    }
+
+    /// <summary>
+    /// Charlie's gamble in BlackJack 21, and Bob's on his third dart: a miss or a high re-aim.
+    /// Says whether the roll took the dart; otherwise the feat aims it.
+    /// </summary>
+    private bool Gamble21(int r)
+    {
+        if (r < 21)
+        {
+            targetName = MISS;
+        }
+        else if (r < 41)
+        {
+            Over(20, 40, BlankList20over);
+        }
+        else if (r < 61)
+        {
+            Over(40, 61, BlankList40over);
+        }
+        else
+        {
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>The same gamble in BlackJack 51, with a single high band.</summary>
+    private bool Gamble51(int r)
+    {
+        if (r < 16)
+        {
+            targetName = MISS;
+        }
+        else if (r < 31)
+        {
+            Over(50, 61, BlankList50over);
+        }
+        else
+        {
+            return false;
+        }
+
+        return true;
     }
 
     /// <summary>A certain re-aim at a high value.</summary>

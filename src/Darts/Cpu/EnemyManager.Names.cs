@@ -1,4 +1,5 @@
 using System.Globalization;
+using Darts.Content.Board;
 using Darts.Match;
 
 namespace Darts.Cpu;
@@ -12,26 +13,14 @@ public sealed partial class EnemyManager
     internal static readonly int[] BlankList40over = [41, 43, 44, 46, 47, 49, 52, 53, 55, 56, 58, 59];
     internal static readonly int[] BlankList50over = [52, 53, 55, 56, 58, 59];
 
-    /// <summary>Every aim point under "TargetList". Doubles and trebles are named by the score they give.</summary>
-    internal static readonly string[] TargetName =
-    [
-        "1", "1_in", "2", "2_double", "2_in", "3", "3_in", "3_Triple", "4", "4_double", "4_in", "5", "5_in",
-        "6", "6_double", "6_in", "6_Triple", "7", "7_in", "8", "8_double", "8_in", "9", "9_in", "9_Triple",
-        "10", "10_double", "10_in", "11", "11_in", "12", "12_double", "12_in", "12_Triple", "13", "13_in",
-        "14", "14_double", "14_in", "15", "15_in", "15_Triple", "16", "16_double", "16_in", "17", "17_in",
-        "18", "18_double", "18_in", "18_Triple", "19", "19_in", "20", "20_double", "20_in", "21_Triple",
-        "22_double", "24_double", "24_Triple", "26_double", "27_Triple", "28_double", "30_double",
-        "30_Triple", "32_double", "33_Triple", "34_double", "36_double", "36_Triple", "38_double",
-        "39_Triple", "40_double", "42_Triple", "45_Triple", "48_Triple", "50", "51_Triple", "54_Triple",
-        "57_Triple", "60_Triple", "miss1", "miss2", "miss3", "miss4", "miss5", "miss6", "miss7", "miss8",
-        "miss9", "miss10",
-    ];
-
     private const string MISS = "miss";
     private const string FALLBACK_TARGET = "5_in";
 
-    /// <summary>The aim points every CPU dart may fly to.</summary>
-    public static IReadOnlyList<string> TargetNames => TargetName;
+    /// <summary>
+    /// The aim points every CPU dart may fly to: the board's own under "TargetList". Doubles and
+    /// trebles are named by the score they give.
+    /// </summary>
+    public static IReadOnlyList<string> TargetNames => AimPoints.Names;
 
     /// <summary>The aim point of the CPU's dart number no of the turn (0 … 2; always 0 in BlackJack).</summary>
     public string GetEnemyScore(int no)
@@ -124,7 +113,7 @@ public sealed partial class EnemyManager
     /// <summary>A name that no aim point carries falls back to the inner single 5.</summary>
     internal void TargetNameErrorCheck()
     {
-        if (Array.IndexOf(TargetName, targetName) < 0)
+        if (!AimPoints.Names.Contains(targetName))
         {
             targetName = FALLBACK_TARGET;
         }

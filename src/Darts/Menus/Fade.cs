@@ -1,4 +1,5 @@
 using System.Numerics;
+using Darts.App;
 using Darts.Platform;
 
 namespace Darts.Menus;
@@ -49,14 +50,12 @@ public sealed class Fade : Singleton<Fade>
 
     public override void Awake()
     {
-        if (Instance != this)
+        isDuplicate = !this.KeepFirst();
+        if (isDuplicate)
         {
-            isDuplicate = true;
-            Destroy(SceneObject);
             return;
         }
 
-        Engine.DontDestroyOnLoad(SceneObject);
         if (filter == null)
         {
             filter = CreateFilter();

@@ -1,3 +1,4 @@
+using Darts.App;
 using Darts.Platform;
 using Darts.Services;
 
@@ -25,14 +26,12 @@ public sealed partial class SocialManager : Singleton<SocialManager>
 
     public override void Awake()
     {
-        if (Instance != this)
+        isDuplicate = !this.KeepFirst();
+        if (isDuplicate)
         {
-            isDuplicate = true;
-            Destroy(SceneObject);
             return;
         }
 
-        Engine.DontDestroyOnLoad(SceneObject);
         if (achievements.Count == 0)
         {
             achievements = OutsideServices.GetAchievementTable(Engine).ToAchievementInfos();

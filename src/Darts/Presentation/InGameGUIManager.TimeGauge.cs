@@ -62,12 +62,7 @@ public sealed partial class InGameGUIManager
         }
 
         StageFlowBase stage = StageFlowBase.Instance;
-        Vector3 s = bjTimeGauge.Transform.LocalScale;
-        if (s.X > 0f)
-        {
-            bjTimeGauge.Transform.LocalScale = s with { X = s.X - (oneSecondSubRate * Time.DeltaTime) };
-        }
-        else
+        if (TickGauge(bjTimeGauge, oneSecondSubRate))
         {
             SoundManager.Instance.PlaySE("Miss", 1.0f);
             ProductionManager.Instance.StartBustAnimation();
@@ -89,16 +84,13 @@ public sealed partial class InGameGUIManager
             }
         }
 
-        if (bjTimeGauge.Transform.LocalScale.X <= PAUSE_HIDE_LENGTH)
-        {
-            SetVisiblePauseButton(false);
-        }
+        HidePauseButtonWhenShort(bjTimeGauge);
     }
 
-    /// <summary>One frame of the Zero-One clock; when it has run out the dart is thrown at once as a miss.</summary>
     /// <summary>The Zero-One bar has shortened to the length at which the pause button goes.</summary>
-    public bool IsZeroOneGaugeShort => ZeroOneTimeGauge != null && ZeroOneTimeGauge.Transform.LocalScale.X <= PAUSE_HIDE_LENGTH;
+    public bool IsZeroOneGaugeShort => ZeroOneTimeGauge != null && IsShort(ZeroOneTimeGauge);
 
+    /// <summary>One frame of the Zero-One clock; when it has run out the dart is thrown at once as a miss.</summary>
     public void TimeGaugeUpdateZeroOne(Darts.Dart.Darts? darts)
     {
         if (ZeroOneTimeGauge == null)
@@ -107,12 +99,7 @@ public sealed partial class InGameGUIManager
         }
 
         StageFlowBase stage = StageFlowBase.Instance;
-        Vector3 s = ZeroOneTimeGauge.Transform.LocalScale;
-        if (s.X > 0f)
-        {
-            ZeroOneTimeGauge.Transform.LocalScale = s with { X = s.X - (oneSecondSubRateZeroOne * Time.DeltaTime) };
-        }
-        else
+        if (TickGauge(ZeroOneTimeGauge, oneSecondSubRateZeroOne))
         {
             isZeroOneTimeUpMiss = true;
             if (darts != null)
@@ -129,11 +116,32 @@ public sealed partial class InGameGUIManager
             stage.IsDartsRoomMove = false;
         }
 
-        if (ZeroOneTimeGauge.Transform.LocalScale.X <= PAUSE_HIDE_LENGTH)
+        HidePauseButtonWhenShort(ZeroOneTimeGauge);
+    }
+
+    /// <summary>Shrinks a clock's bar by this frame's share; says whether it had already run out.</summary>
+    private bool TickGauge(SceneObject gauge, float oneSecondRate)
+    {
+        Vector3 s = gauge.Transform.LocalScale;
+        if (s.X > 0f)
+        {
+            gauge.Transform.LocalScale = s with { X = s.X - (oneSecondRate * Time.DeltaTime) };
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>The pause button goes once a clock's bar is down to <see cref="PAUSE_HIDE_LENGTH"/>.</summary>
+    private void HidePauseButtonWhenShort(SceneObject gauge)
+    {
+        if (IsShort(gauge))
         {
             SetVisiblePauseButton(false);
         }
     }
+
+    private static bool IsShort(SceneObject gauge) => gauge.Transform.LocalScale.X <= PAUSE_HIDE_LENGTH;
 
     public void ResetTimeGauge()
     {

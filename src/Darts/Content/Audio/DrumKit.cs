@@ -26,25 +26,8 @@ internal static class DrumKit
     }
 
     /// <summary>The brush slapping the head on two and four.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float[] Slap(uint seed)
-    {
-        var output = new float[Synth.Samples(0.25)];
-        var noise = new NoiseSource(seed);
-        var high = new StateVariableFilter(1800, 0.6);
-        var body = new Oscillator(0);
-        float level = 1f, fall = Synth.DecayFactor(0.055);
-        float bodyLevel = 0.35f, bodyFall = Synth.DecayFactor(0.035);
-        for (int i = 0; i < output.Length; i++)
-        {
-            float attack = i < 90 ? i / 90f : 1f;
-            high.Process(noise.Next());
-            output[i] = (high.Band * level + body.Sine(190) * bodyLevel) * attack;
-            level *= fall;
-            bodyLevel *= bodyFall;
-        }
-        return output;
-    }
+    public static float[] Slap(uint seed) =>
+        Head(seed, seconds: 0.25, bandHz: 1800, q: 0.6, decay: 0.055, bodyHz: 190, bodyLevel: 0.35f, bodyDecay: 0.035, attackSamples: 90);
 
     /// <summary>A ride cymbal: inharmonic square partials and noise, bright ping, long wash.</summary>
     public static float[] Ride(uint seed) => Metal(seed, 1.2, 0.6, 1f);
@@ -56,25 +39,8 @@ internal static class DrumKit
     public static float[] Crash(uint seed) => Metal(seed, 2.2, 0.7, 0.8f);
 
     /// <summary>The snare struck with a stick: for rolls and accents in the jingles.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float[] Snare(uint seed)
-    {
-        var output = new float[Synth.Samples(0.22)];
-        var noise = new NoiseSource(seed);
-        var band = new StateVariableFilter(4200, 0.5);
-        var body = new Oscillator(0);
-        float level = 1f, fall = Synth.DecayFactor(0.06);
-        float bodyLevel = 0.7f, bodyFall = Synth.DecayFactor(0.03);
-        for (int i = 0; i < output.Length; i++)
-        {
-            float attack = i < 20 ? i / 20f : 1f;
-            band.Process(noise.Next());
-            output[i] = (band.Band * level + body.Sine(205) * bodyLevel) * attack;
-            level *= fall;
-            bodyLevel *= bodyFall;
-        }
-        return output;
-    }
+    public static float[] Snare(uint seed) =>
+        Head(seed, seconds: 0.22, bandHz: 4200, q: 0.5, decay: 0.06, bodyHz: 205, bodyLevel: 0.7f, bodyDecay: 0.03, attackSamples: 20);
 
     /// <summary>A soft bass drum, felt more than heard.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -89,6 +55,27 @@ internal static class DrumKit
             double t = i / (double)Synth.SAMPLE_RATE;
             pitch = 48 + 42 * Math.Exp(-t / 0.025);
             output[i] = osc.Sine(pitch) * amp.Next();
+        }
+        return output;
+    }
+
+    /// <summary>A hit on the snare's head: band-passed noise over the drum's own short tone, both dying away.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float[] Head(uint seed, double seconds, double bandHz, double q, double decay, double bodyHz, float bodyLevel, double bodyDecay, int attackSamples)
+    {
+        var output = new float[Synth.Samples(seconds)];
+        var noise = new NoiseSource(seed);
+        var band = new StateVariableFilter(bandHz, q);
+        var body = new Oscillator(0);
+        float level = 1f, fall = Synth.DecayFactor(decay);
+        float bodyFall = Synth.DecayFactor(bodyDecay);
+        for (int i = 0; i < output.Length; i++)
+        {
+            float attack = i < attackSamples ? i / (float)attackSamples : 1f;
+            band.Process(noise.Next());
+            output[i] = (band.Band * level + body.Sine(bodyHz) * bodyLevel) * attack;
+            level *= fall;
+            bodyLevel *= bodyFall;
         }
         return output;
     }
