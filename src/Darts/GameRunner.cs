@@ -1,6 +1,7 @@
 using Darts.Content;
 using Darts.Platform;
 using Darts.Platform.Raylib;
+using Darts.Soak;
 
 namespace Darts;
 
@@ -12,6 +13,11 @@ public static class GameRunner
 
     public static int Run(GameOptions options)
     {
+        if (options.Soak is int soakMatches)
+        {
+            return SoakCommand.Run(soakMatches, options.Seed ?? 1, options.DataDir);
+        }
+
         // Pictures and sounds take a while to make: start them before the window.
         GameContent.Prepare();
         var log = new GameLog();
