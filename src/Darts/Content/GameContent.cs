@@ -35,6 +35,9 @@ public static class GameContent
         engine.Services.Set(session);
         SoundBank.Install(engine.Resources);
         ArtBank.Install(engine.Resources.Sprites);
-        MatchScene.Register(engine.Scenes, StageTable.Load());
+        StageTable stages = StageTable.Load();
+        MatchScene.Register(engine.Scenes, stages);
+        engine.Scenes.Register(TitleScene.NAME, TitleScene.Build);
+        StageSelectScene.Register(engine.Scenes, stages);
     }
 }

@@ -3,7 +3,10 @@ using Darts.Platform;
 
 namespace Darts.Presentation;
 
-/// <summary>A number drawn with one sprite per digit, most significant first.</summary>
+/// <summary>
+/// A number drawn with one sprite per digit, most significant first. Leading zeros hide unless
+/// the counter is zero-aligned; where the digits sit (and so the alignment) is the layout's.
+/// </summary>
 public sealed class NumberCounter : Component
 {
     public string baseSpriteName = "num_e_pc_";
@@ -21,7 +24,14 @@ public sealed class NumberCounter : Component
         Num = 3,
     }
 
+    /// <summary>The prefix of every digit sprite; a new one shows at the next <see cref="SetNum"/>.</summary>
     public string BaseSpriteName { get => baseSpriteName; set => baseSpriteName = value; }
+
+    /// <summary>The number last shown.</summary>
+    public int DispNum => mDispNum;
+
+    /// <summary>10 to the power of the digit count less one; 0 until computed.</summary>
+    public int DivisionBase => mDivisionBase;
 
     public override void Awake() => CalcDivision();
 
@@ -46,9 +56,9 @@ public sealed class NumberCounter : Component
         int r = num;
         foreach (GuiSprite sprite in numbers)
         {
-            int digit = r == 0 || d == 0 ? 0 : r / d;
-            sprite.SpriteName = baseSpriteName + digit.ToString(CultureInfo.InvariantCulture);
-            if (r != 0 && d != 0)
+            int digit = r == 0 ? 0 : r / d;
+            SpriteDrawScale.SetSprite(sprite, baseSpriteName + digit.ToString(CultureInfo.InvariantCulture));
+            if (r != 0)
             {
                 r %= d;
             }
@@ -82,6 +92,7 @@ public sealed class NumberCounter : Component
         }
     }
 
+    /// <summary>Shows only the first digit, as the infinity sign.</summary>
     public void SetInfinity()
     {
         foreach (GuiSprite sprite in numbers)
@@ -92,7 +103,7 @@ public sealed class NumberCounter : Component
         if (numbers.Count > 0)
         {
             numbers[0].SceneObject.SetActive(true);
-            numbers[0].SpriteName = baseSpriteName + "mugen";
+            SpriteDrawScale.SetSprite(numbers[0], baseSpriteName + "mugen");
         }
     }
 }

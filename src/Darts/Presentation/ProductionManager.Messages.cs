@@ -1,23 +1,175 @@
+using System.Globalization;
+using System.Numerics;
+using Darts.Cpu;
 using Darts.Match;
+using Darts.Menus;
 using Darts.Platform;
 
 namespace Darts.Presentation;
 
-/// <summary>The opponent's message windows, as far as the match waits on and shows them.</summary>
+/// <summary>
+/// The opponent's three message windows: the opening line, the feat announcement with its
+/// outcome, and the comment on the result. Each shows the opponent's portrait and a text whose
+/// file name gets the opponent's suffix just before it is shown.
+/// </summary>
 public sealed partial class ProductionManager
 {
-    public SceneObject? resultCharaMessageWindow;
+    /// <summary>The event window's base text name; the suffix is appended for each opening.</summary>
+    public const string ENEMY_MESSAGE = "EnemyMessage";
+
+    /// <summary>The portrait prefix; the opponent's number follows.</summary>
+    public const string CHARA_IMAGE_PREFIX = "npc_message_icon_";
+
+    /// <summary>How long a message window stays after its fall.</summary>
+    public const float MESSAGE_WAIT = 2f;
+
+    public Vector3 InitEnemyMessageWindowPos;
+    public FallBouncingAnimation? enemyMessageWindowAnimation;
+    public AutoTextSetter? enemyMessageWindowText;
+    public GuiSprite? charaImage;
+    public FallBouncingAnimation? enemyStartMessageAnimation;
+    public AutoTextSetter? enemyStartMessage;
+    public GuiSprite? startMessageCharaImage;
+    public FallBouncingAnimation? resultMessageAnimation;
+    public AutoTextSetter? resultMessageText;
+    public GuiSprite? resultCharaImage;
     internal bool isCharaMessage;
     internal bool isCharaBeginingMessage;
 
-    /// <summary>True while the opponent's event window is open.</summary>
+    /// <summary>The event window is up (from its opening until 2 s after its fall); the CPU holds its throw meanwhile.</summary>
     public bool IsCharaMessage => isCharaMessage;
 
-    /// <summary>True while the opponent's opening window is open.</summary>
+    /// <summary>The opening window is up.</summary>
     public bool IsCharaBeginingMessage => isCharaBeginingMessage;
 
-    /// <summary>Shows the opponent's message for its own result of the match.</summary>
-    public void StartResultCharaMessageWindowAnimation(StageFlowBase.BattleResult enemyResult) => resultCharaMessageWindow?.SetActive(true);
+    /// <summary>The text name suffix of an opponent; an unknown one speaks as Bunny.</summary>
+    public static string CharaSuffix(EnemyType enemy) => enemy switch
+    {
+        EnemyType.Charlie => "_charlie",
+        EnemyType.Bob => "_bob",
+        EnemyType.Sarah => "_sarah",
+        EnemyType.Steve => "_steve",
+        EnemyType.Bartender => "_bartender",
+        _ => "_bunny",
+    };
 
-    public void EndResultCharaMessageWindowAnimation() => resultCharaMessageWindow?.SetActive(false);
+    private static EnemyType Enemy => StageFlowBase.Instance.GetEnemyName();
+
+    /// <summary>The portrait: the prefix followed by the opponent's number.</summary>
+    public void SetCharaImage(GuiSprite sprite, string prefix) =>
+        SpriteDrawScale.SetSprite(sprite, prefix + ((int)Enemy).ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Appends the opponent's suffix to the text's file name; the page shown stays.</summary>
+    public void SetCharaText(AutoTextSetter text) => text.SetFileName(text.GetFileName() + CharaSuffix(Enemy));
+
+    public void StartEnemyMessageWindowAnimation()
+    {
+        isCharaMessage = true;
+        if (charaImage != null)
+        {
+            SetCharaImage(charaImage, CHARA_IMAGE_PREFIX);
+        }
+
+        if (enemyMessageWindowText != null)
+        {
+            SetCharaText(enemyMessageWindowText);
+        }
+
+        if (enemyMessageWindowAnimation != null)
+        {
+            InitEnemyMessageWindowPos = StartFall(enemyMessageWindowAnimation);
+        }
+    }
+
+    public void EndEnemyMessageWindowAnimation() => StartRoutine(nameof(EndEnemyMessageWindowAnimation), CloseEnemyMessageCoroutine());
+
+    /// <summary>Shows or hides the event window where it stands, without animation.</summary>
+    public void SetVisibleEnemyMessageWindow(bool visible) => enemyMessageWindowAnimation?.SceneObject.SetActive(visible);
+
+    /// <summary>The success line (page 1).</summary>
+    public void EventSucceed() => enemyMessageWindowText?.NextPage();
+
+    /// <summary>The failure line (page 2).</summary>
+    public void EventFailed()
+    {
+        enemyMessageWindowText?.NextPage();
+        enemyMessageWindowText?.NextPage();
+    }
+
+    /// <summary>Back to the announcement, the window back above the screen and the base name, ready for the next feat.</summary>
+    public void SucceedPrevPage()
+    {
+        enemyMessageWindowText?.PrevPage();
+        ResetEnemyMessageWindow();
+    }
+
+    public void FailedPrevPage()
+    {
+        enemyMessageWindowText?.PrevPage();
+        enemyMessageWindowText?.PrevPage();
+        ResetEnemyMessageWindow();
+    }
+
+    public void StarttBeginingEnemyMessageWindowAnimation()
+    {
+        isCharaBeginingMessage = true;
+        if (startMessageCharaImage != null)
+        {
+            SetCharaImage(startMessageCharaImage, CHARA_IMAGE_PREFIX);
+        }
+
+        if (enemyStartMessage != null)
+        {
+            SetCharaText(enemyStartMessage);
+        }
+
+        if (enemyStartMessageAnimation != null)
+        {
+            StartFall(enemyStartMessageAnimation);
+        }
+    }
+
+    public void EndBeginingEnemyMessageWindowAnimation() => StartRoutine(nameof(EndBeginingEnemyMessageWindowAnimation), CloseBeginingMessageCoroutine());
+
+    /// <summary>The opponent's word on its own result (Win when the player lost).</summary>
+    public void StartResultCharaMessageWindowAnimation(StageFlowBase.BattleResult enemyResult)
+    {
+        if (resultCharaImage != null)
+        {
+            SetCharaImage(resultCharaImage, CHARA_IMAGE_PREFIX);
+        }
+
+        resultMessageText?.SetFileName(resultMessageText.GetFileName() + CharaSuffix(Enemy) + "_" + enemyResult);
+        if (resultMessageAnimation != null)
+        {
+            StartFall(resultMessageAnimation);
+        }
+    }
+
+    public void EndResultCharaMessageWindowAnimation() => resultMessageAnimation?.SceneObject.SetActive(false);
+
+    private void ResetEnemyMessageWindow()
+    {
+        if (enemyMessageWindowAnimation != null)
+        {
+            GuiTween.Stop(enemyMessageWindowAnimation.SceneObject);
+            enemyMessageWindowAnimation.Transform.Position = InitEnemyMessageWindowPos;
+        }
+
+        enemyMessageWindowText?.SetFileName(ENEMY_MESSAGE);
+    }
+
+    private IEnumerator<Wait> CloseEnemyMessageCoroutine()
+    {
+        yield return Wait.Seconds(MESSAGE_WAIT);
+        enemyMessageWindowAnimation?.SceneObject.SetActive(false);
+        isCharaMessage = false;
+    }
+
+    private IEnumerator<Wait> CloseBeginingMessageCoroutine()
+    {
+        yield return Wait.Seconds(MESSAGE_WAIT);
+        enemyStartMessageAnimation?.SceneObject.SetActive(false);
+        isCharaBeginingMessage = false;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Darts.Match;
 using Darts.Platform;
 
@@ -5,51 +6,24 @@ namespace Darts.Presentation;
 
 /// <summary>
 /// The in-match presentation director: short productions for score events, round and turn
-/// starts, the BlackJack round result and the match result. A production of the player's
-/// throw covers the screen while it shows; the turn productions end by raising the flags the
-/// match waits on before the player may throw.
+/// starts, the BlackJack round result and the match result, and the opponent's message
+/// windows. A production of the player's throw covers the screen while it shows; the turn
+/// productions end by raising the flags the match waits on before the player may throw.
+/// Each production's animation calls its End operation by name when a segment has ended.
 /// </summary>
-public sealed partial class ProductionManager : Singleton<ProductionManager>
+public sealed partial class ProductionManager : Singleton<ProductionManager>, IScreenResize
 {
-    /// <summary>How long a production's animation runs before it notifies its End operation (scene data of its animation).</summary>
-    public float fallAnimationTime = 0.6f;
-    public float popAnimationTime = 0.4f;
+    /// <summary>Seconds a production stays up after its animation has come to rest.</summary>
+    public const float END_WAIT = 2f;
 
-    public SceneObject? RoundAnimation;
-    public NumberCounter? RoundNum;
-    public SceneObject? PlayerTurnAnimation;
-    public SceneObject? EnemyTurnAnimation;
-    public SceneObject? BullAnimation;
-    public GuiSprite? BullSprite;
-    public SceneObject? DoubleAnimation;
-    public GuiSprite? DoubleSprite;
-    public SceneObject? TripleAnimation;
-    public GuiSprite? TripleSprite;
-    public SceneObject? MissAnimation;
-    public GuiSprite? MissSprite;
-    public SceneObject? BustAnimation;
-    public GuiSprite? BustSprite;
-    public SceneObject? UnderScoreAnimation;
-    public NumberCounter? UnderScoreNumTriple;
-    public NumberCounter? UnderScoreNumDouble;
-    public NumberCounter? UnderScoreNumSingle;
-    public SceneObject? CenterScoreAnimation;
-    public NumberCounter? CenterScoreNumDouble;
-    public NumberCounter? CenterScoreNumSingle;
-    public SceneObject? LowTonAnimation;
-    public SceneObject? HighTonAnimation;
-    public SceneObject? HatTrickAnimation;
-    public SceneObject? Ton80Animation;
-    public SceneObject? WinAnimation;
-    public SceneObject? LoseAnimation;
-    public SceneObject? DrawAnimation;
-
-    internal float screenHeightTop;
-    internal float screenHeightBottom;
+    public float screenHeightTop;
+    public float screenHeightBottom;
+    public GuiCamera? viewCamera;
     internal bool isOffsetUnder;
     internal bool isPlayerTurnAnimationEnd;
     internal bool isEnemyTurnAnimationEnd;
 
+    /// <summary>Place the next production in the lower half, away from a dart that stuck high.</summary>
     public bool IsOffsetUnder { get => isOffsetUnder; set => isOffsetUnder = value; }
 
     public bool IsPlayerTurnAnimationEnd { get => isPlayerTurnAnimationEnd; set => isPlayerTurnAnimationEnd = value; }
@@ -58,115 +32,40 @@ public sealed partial class ProductionManager : Singleton<ProductionManager>
 
     private static bool IsPlayerTurn => StageFlowBase.Instance.IsPlayerTurn;
 
+    /// <summary>The current screen height in pixels.</summary>
+    private float ScreenHeight => Input.ScreenHeight;
+
     public override void Start()
     {
-        float h = Input.ScreenHeight;
+        float h = ScreenHeight;
         screenHeightTop = h / 13f;
         screenHeightBottom = h / 7f;
     }
 
-    public void StartRoundAnimation()
+    /// <summary>Scales the object's world height by the camera's current height over its design height.</summary>
+    public void AutoHeightScale(SceneObject target)
     {
-        StageFlowBase stage = StageFlowBase.Instance;
-        stage.IsTurnAnimation = true;
-        if (IsPlayerTurn && Time.TimeScale != 0f)
-        {
-            InGameGUIManager.Instance.SetCanTouch(false);
-        }
-
-        RoundNum?.SetNum(stage.RoundCount + 1);
-        Play(RoundAnimation, nameof(EndRoundAnimation), fallAnimationTime);
+        viewCamera = ScreenFit.Find(Engine, viewCamera);
+        float ry = ScreenFit.Of(viewCamera).Ry;
+        Vector3 p = target.Transform.Position;
+        target.Transform.Position = p with { Y = p.Y * ry };
     }
 
-    public void EndRoundAnimation() => StartRoutine("EndRoundAnimation", EndRoundCoroutine());
-
-    public void StartPlayerTurnAnimation()
+    void IScreenResize.OnScreenResized(Vector2 factor, float sizeFactor)
     {
-        InGameGUIManager.Instance.SetCanTouch(false);
-        Play(PlayerTurnAnimation, nameof(EndPlayerTurnAnimation), fallAnimationTime);
-    }
-
-    public void EndPlayerTurnAnimation() => StartRoutine("EndPlayerTurnAnimation", EndPlayerTurnCoroutine());
-
-    public void StartEnemyTurnAnimation() => Play(EnemyTurnAnimation, nameof(EndEnemyTurnAnimation), fallAnimationTime);
-
-    public void EndEnemyTurnAnimation() => StartRoutine("EndEnemyTurnAnimation", EndEnemyTurnCoroutine());
-
-    public void StartBullAnimation() => StartEvent(BullAnimation, BullSprite, "bull", nameof(EndBullAnimation));
-
-    public void EndBullAnimation() => StartRoutine("EndBullAnimation", EndEventCoroutine(BullAnimation, true));
-
-    public void StartDoubleAnimation() => StartEvent(DoubleAnimation, DoubleSprite, "double", nameof(EndDoubleAnimation));
-
-    public void EndDoubleAnimation() => StartRoutine("EndDoubleAnimation", EndEventCoroutine(DoubleAnimation, true));
-
-    public void StartTripleAnimation() => StartEvent(TripleAnimation, TripleSprite, "triple", nameof(EndTripleAnimation));
-
-    public void EndTripleAnimation() => StartRoutine("EndTripleAnimation", EndEventCoroutine(TripleAnimation, true));
-
-    public void StartMissAnimation() => StartEvent(MissAnimation, MissSprite, "miss", nameof(EndMissAnimation));
-
-    public void EndMissAnimation() => StartRoutine("EndMissAnimation", EndEventCoroutine(MissAnimation, true));
-
-    public void StartBustAnimation() => StartEvent(BustAnimation, BustSprite, "bust", nameof(EndBustAnimation));
-
-    public void EndBustAnimation() => StartRoutine("EndBustAnimation", EndEventCoroutine(BustAnimation, true));
-
-    public void StartUnderScoreAnimation(int num)
-    {
-        CloseInputOnPlayerTurn();
-        string prefix = IsPlayerTurn ? "num_e_pc_" : "num_e_npc_";
-        NumberCounter? chosen = num > 99 ? UnderScoreNumTriple : num > 9 ? UnderScoreNumDouble : UnderScoreNumSingle;
-        ShowCounter(chosen, prefix, num, UnderScoreNumTriple, UnderScoreNumDouble, UnderScoreNumSingle);
-        Play(UnderScoreAnimation, nameof(EndUnderScoreAnimation), popAnimationTime);
-    }
-
-    public void EndUnderScoreAnimation() => StartRoutine("EndUnderScoreAnimation", EndEventCoroutine(UnderScoreAnimation, true));
-
-    public void StartCenterScoreAnimation(int num)
-    {
-        CloseInputOnPlayerTurn();
-        string prefix = IsPlayerTurn ? "num_e_pc_" : "num_e_npc_";
-        NumberCounter? chosen = num < 10 ? CenterScoreNumSingle : CenterScoreNumDouble;
-        ShowCounter(chosen, prefix, num, CenterScoreNumDouble, CenterScoreNumSingle);
-        Play(CenterScoreAnimation, nameof(EndCenterScoreAnimation), popAnimationTime);
-    }
-
-    public void EndCenterScoreAnimation() => StartRoutine("EndCenterScoreAnimation", EndEventCoroutine(CenterScoreAnimation, true));
-
-    public void StartLowTonAnimation() => StartAward(LowTonAnimation, nameof(EndLowTonAnimation), true);
-
-    public void EndLowTonAnimation() => StartRoutine("EndLowTonAnimation", EndEventCoroutine(LowTonAnimation, true));
-
-    public void StartHighTonAnimation() => StartAward(HighTonAnimation, nameof(EndHighTonAnimation), true);
-
-    public void EndHighTonAnimation() => StartRoutine("EndHighTonAnimation", EndEventCoroutine(HighTonAnimation, true));
-
-    public void StartHatTrickAnimation() => StartAward(HatTrickAnimation, nameof(EndHatTrickAnimation), false);
-
-    public void EndHatTrickAnimation() => StartRoutine("EndHatTrickAnimation", EndEventCoroutine(HatTrickAnimation, true));
-
-    public void StartTon80Animation() => StartAward(Ton80Animation, nameof(EndTon80Animation), true);
-
-    public void EndTon80Animation() => StartRoutine("EndTon80Animation", EndEventCoroutine(Ton80Animation, true));
-
-    public void StartWinAnimation() => StartResult(WinAnimation, nameof(EndWinAnimation));
-
-    /// <summary>The result banners stay up while the match moves on to the result screen.</summary>
-    public void EndWinAnimation()
-    {
-    }
-
-    public void StartLoseAnimation() => StartResult(LoseAnimation, nameof(EndLoseAnimation));
-
-    public void EndLoseAnimation()
-    {
-    }
-
-    public void StartDrawAnimation() => StartResult(DrawAnimation, nameof(EndDrawAnimation));
-
-    public void EndDrawAnimation()
-    {
+        screenHeightTop *= factor.Y;
+        screenHeightBottom *= factor.Y;
+        var f = new Vector3(factor.X, factor.Y, 1f);
+        InitRoundPos *= f;
+        InitBullPos *= f;
+        InitDoublePos *= f;
+        InitTriplePos *= f;
+        InitMissPos *= f;
+        InitBustPos *= f;
+        InitPlayerTurnPos *= f;
+        InitEnemyTurnPos *= f;
+        initBlackJackWindowAnimationPos *= f;
+        InitEnemyMessageWindowPos *= f;
     }
 
     private static void CloseInputOnPlayerTurn()
@@ -177,6 +76,22 @@ public sealed partial class ProductionManager : Singleton<ProductionManager>
         }
     }
 
+    private static void OpenInput() => InGameGUIManager.Instance.SetCanTouch(true);
+
+    /// <summary>Fits a fall production's root to the screen (once) and gives the scale its targets need.</summary>
+    private static Vector2 Fit(SceneObject root)
+    {
+        AutoScaleSprite? fit = root.GetComponent<AutoScaleSprite>();
+        if (fit == null)
+        {
+            return Vector2.One;
+        }
+
+        fit.Scaling();
+        return fit.Scale;
+    }
+
+    /// <summary>Shows the chosen counter with the number and hides the others, all with the side's digit prefix.</summary>
     private static void ShowCounter(NumberCounter? chosen, string prefix, int num, params NumberCounter?[] all)
     {
         foreach (NumberCounter? counter in all)
@@ -188,96 +103,9 @@ public sealed partial class ProductionManager : Singleton<ProductionManager>
             }
         }
 
+        chosen?.SetActive(true);
         chosen?.SetNum(num);
     }
 
-    private void StartEvent(SceneObject? root, GuiSprite? sprite, string kind, string endName)
-    {
-        CloseInputOnPlayerTurn();
-        if (sprite != null)
-        {
-            sprite.SpriteName = (IsPlayerTurn ? "e_pc_" : "e_npc_") + kind;
-        }
-
-        Play(root, endName, fallAnimationTime);
-    }
-
-    private void StartAward(SceneObject? root, string endName, bool isClosingInput)
-    {
-        if (isClosingInput)
-        {
-            CloseInputOnPlayerTurn();
-        }
-
-        Play(root, endName, popAnimationTime);
-    }
-
-    private void StartResult(SceneObject? root, string endName)
-    {
-        InGameGUIManager.Instance.SetCanTouch(false);
-        Play(root, endName, popAnimationTime);
-    }
-
-    /// <summary>Shows a production's root and runs its animation, which notifies the End operation by name when it has come to rest.</summary>
-    private void Play(SceneObject? root, string endName, float animationTime)
-    {
-        root?.SetActive(true);
-        StartRoutine(endName + "Notify", NotifyCoroutine(endName, animationTime));
-    }
-
-    private IEnumerator<Wait> NotifyCoroutine(string endName, float animationTime)
-    {
-        yield return Wait.Seconds(animationTime);
-        SceneObject.SendMessage(endName);
-    }
-
-    private IEnumerator<Wait> EndRoundCoroutine()
-    {
-        yield return Wait.Seconds(2f);
-        RoundAnimation?.SetActive(false);
-        yield return Wait.Seconds(1f);
-        if (IsPlayerTurn)
-        {
-            StartPlayerTurnAnimation();
-        }
-        else
-        {
-            StartEnemyTurnAnimation();
-        }
-    }
-
-    private IEnumerator<Wait> EndPlayerTurnCoroutine()
-    {
-        yield return Wait.Seconds(2f);
-        StageFlowBase stage = StageFlowBase.Instance;
-        InGameGUIManager gui = InGameGUIManager.Instance;
-        gui.SetCanTouch(true);
-        stage.IsCanTouch = true;
-        PlayerTurnAnimation?.SetActive(false);
-        isPlayerTurnAnimationEnd = true;
-        if (stage.GetDartsRules() == StageFlowBase.Rules.ZeroOne)
-        {
-            stage.IsTimeGaugeUpdateZeroOne = true;
-        }
-
-        gui.SetVisiblePauseButton(true);
-    }
-
-    private IEnumerator<Wait> EndEnemyTurnCoroutine()
-    {
-        yield return Wait.Seconds(2f);
-        EnemyTurnAnimation?.SetActive(false);
-        isEnemyTurnAnimationEnd = true;
-    }
-
-    private IEnumerator<Wait> EndEventCoroutine(SceneObject? root, bool isOpeningInput)
-    {
-        yield return Wait.Seconds(2f);
-        if (isOpeningInput)
-        {
-            InGameGUIManager.Instance.SetCanTouch(true);
-        }
-
-        root?.SetActive(false);
-    }
+    private static string SidePrefix(string player, string enemy) => IsPlayerTurn ? player : enemy;
 }

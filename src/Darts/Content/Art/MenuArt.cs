@@ -55,7 +55,7 @@ internal static class MenuArt
         list.Add(Button("btn_rules_zeroone", 220, 60, Palette.ButtonBlue, "01 RULES"));
         list.Add(Button("btn_rules_blackjack", 220, 60, Palette.ButtonRed, "BJ RULES"));
         list.Add(Button("btn_logout", 180, 56, Palette.ButtonGrey, "SIGN OUT"));
-        list.Add(ClassButton("btn_class_zeroone", "ZERO-ONE", "501 DOWN TO ZERO", Palette.ButtonBlue));
+        list.Add(ClassButton("btn_class_zeroone", "ZERO-ONE", "COUNT DOWN TO ZERO", Palette.ButtonBlue));
         list.Add(ClassButton("btn_class_blackjack", "BLACKJACK", "HIT 21 OR 51", Palette.ButtonRed));
         list.Add(ClassButton("btn_class_heavy", "HEAVY", "FOR THE BRAVE", Palette.ButtonPurple));
         list.Add(new SpriteDef("btn_achievements", 72, 72, c =>

@@ -24,10 +24,10 @@ public static class MatchScene
         scenes.RegisterPattern(
             "stage scenes",
             name => table.FindByScene(name) != null,
-            (engine, name) => Build(engine, table.FindByScene(name)!));
+            (engine, name) => Build(engine, table.FindByScene(name)!, name.EndsWith("_51", StringComparison.Ordinal)));
     }
 
-    public static void Build(Engine engine, StageSettings stage)
+    public static void Build(Engine engine, StageSettings stage, bool isBlackJack51 = false)
     {
         PersistentObjects.Build(engine);
         MatchBoard.Build(engine);
@@ -49,7 +49,7 @@ public static class MatchScene
         flow.isDebugBuild = engine.Services.Get<GameEnvironment>()?.IsDebugBuild ?? false;
 
         EnemyManager enemy = new SceneObject("EnemyManager", engine).AddComponent<EnemyManager>();
-        CpuSettings cpu = stage.Cpu;
+        CpuSettings cpu = isBlackJack51 && stage.Cpu51 != null ? stage.Cpu51 : stage.Cpu;
         enemy.minScore = cpu.MinScore;
         enemy.maxScore = cpu.MaxScore;
         enemy.missProbability = cpu.MissProbability;
@@ -63,7 +63,7 @@ public static class MatchScene
 
         MatchHud.Build(engine);
         new SceneObject("TutorialManager", engine).AddComponent<TutorialManager>();
-        new SceneObject("ResultGUIManager", engine).AddComponent<ResultGUIManager>();
+        ResultScreen.Build(engine);
     }
 
     private static SceneObject BuildCamera(Engine engine)

@@ -24,6 +24,9 @@ public sealed class StageSettings
 
     public CpuSettings Cpu { get; set; } = new();
 
+    /// <summary>A BlackJack stage's CPU settings for its scene to 51; without them the stage plays 51 with <see cref="Cpu"/>.</summary>
+    public CpuSettings? Cpu51 { get; set; }
+
     public string LeaderboardId { get; set; } = "";
 
     public string LeaderboardIdAndroid { get; set; } = "";

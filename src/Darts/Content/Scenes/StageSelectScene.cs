@@ -1,0 +1,67 @@
+using Darts.Content.Stages;
+using Darts.Cpu;
+using Darts.Menus;
+using Darts.Platform;
+
+namespace Darts.Content.Scenes;
+
+/// <summary>
+/// The mode select scene "StageSelect": the class choice, the three course lists, the options
+/// with the two volume sliders, the tutorials, the game services' buttons and the sign-out
+/// confirmation.
+/// </summary>
+public static class StageSelectScene
+{
+    public const string NAME = "StageSelect";
+
+    public static void Register(SceneRegistry scenes, StageTable table) => scenes.Register(NAME, engine => Build(engine, table));
+
+    public static void Build(Engine engine, StageTable table)
+    {
+        PersistentObjects.Build(engine);
+        Transform ui = MenuKit.GuiRoot(engine);
+        var managerObject = new SceneObject("StageSelectManager", engine);
+        StageSelectManager manager = managerObject.AddComponent<StageSelectManager>();
+        manager.classSelectGUI = BuildClassSelect(ui, managerObject, manager);
+        manager.courseSelect = CourseSelectPanel.Build(ui, managerObject, table);
+        manager.optionGUI = OptionsPanel.Build(ui, managerObject, manager);
+        manager.logOutWindow = BuildLogOutWindow(ui, managerObject);
+    }
+
+    /// <summary>One class's stages in stage order, as the course list shows them.</summary>
+    public static List<CourseInfo> CoursesOf(StageTable table, string className) =>
+        [.. table.Stages.Where(s => s.ClassName == className).OrderBy(s => s.Number).Select(s => new CourseInfo(Enum.Parse<EnemyType>(s.Opponent), s.SceneSuffix))];
+
+    private static SceneObject BuildClassSelect(Transform ui, SceneObject target, StageSelectManager manager)
+    {
+        SceneObject root = MenuKit.Group(ui, "ClassSelect");
+        Transform t = root.Transform;
+        MenuKit.Sprite(t, "Logo", "title_logo", 0f, 222f, 10, 0.58f);
+        MenuKit.Text(t, "Hint", "ClassSelectHint", 0f, 118f, 22f, MenuKit.GoldColor, 11, 700f);
+        MenuKit.Button(t, "ZeroOneButton", "btn_class_zeroone", 0f, 45f, 20, target, nameof(StageSelectManager.OpenZeroOneCourseSelect));
+        MenuKit.Button(t, "BlackJackButton", "btn_class_blackjack", 0f, -70f, 20, target, nameof(StageSelectManager.OpenBlackJackCourseSelect));
+        MenuKit.Button(t, "HeavyButton", "btn_class_heavy", 0f, -185f, 20, target, nameof(StageSelectManager.OpenHeavyCourseSelect));
+        MenuKit.Button(t, "OptionButton", "btn_option", -350f, -275f, 20, target, nameof(StageSelectManager.OpenOption));
+        MenuKit.Button(t, "TutorialButton", "btn_tutorial", 350f, -275f, 20, target, nameof(StageSelectManager.TouchTutorial));
+        MenuKit.Button(t, "ZeroOneRulesButton", "btn_rules_zeroone", -350f, 40f, 20, target, nameof(StageSelectManager.TouchTutorialZeroOne));
+        MenuKit.Button(t, "BlackJackRulesButton", "btn_rules_blackjack", 350f, 40f, 20, target, nameof(StageSelectManager.TouchTutorialBlackJack));
+        MenuKit.Text(t, "RulesHint", "RulesHint", -350f, -5f, 16f, MenuKit.TextColor, 11, 220f);
+        MenuKit.Text(t, "RulesHint2", "RulesHint", 350f, -5f, 16f, MenuKit.TextColor, 11, 220f);
+        manager.serviceIcons.Add(MenuKit.Button(t, "AchievementsButton", "btn_achievements", 330f, 250f, 20, target, nameof(StageSelectManager.OpenAchievements)).SceneObject);
+        manager.serviceIcons.Add(MenuKit.Button(t, "LeaderboardButton", "btn_leaderboard", 415f, 250f, 20, target, nameof(StageSelectManager.OpenLeaderboardUI)).SceneObject);
+        manager.serviceIcons.Add(MenuKit.Button(t, "LogOutButton", "btn_logout", -370f, 255f, 20, target, nameof(StageSelectManager.TouchLogOutButton)).SceneObject);
+        return root;
+    }
+
+    private static SceneObject BuildLogOutWindow(Transform ui, SceneObject target)
+    {
+        SceneObject window = MenuKit.Group(ui, "LogOutWindow");
+        MenuKit.Shade(window.Transform, "Shade", 400);
+        MenuKit.Sprite(window.Transform, "Window", "window_logout", 0f, 0f, 410);
+        MenuKit.Text(window.Transform, "Text", "SignOut", 0f, 25f, 22f, MenuKit.TextColor, 420, 380f);
+        MenuKit.Button(window.Transform, "Yes", "btn_yes", -95f, -65f, 430, target, nameof(StageSelectManager.LogOutOK));
+        MenuKit.Button(window.Transform, "No", "btn_no", 95f, -65f, 430, target, nameof(StageSelectManager.LogOutCansel));
+        window.SetActive(false);
+        return window;
+    }
+}

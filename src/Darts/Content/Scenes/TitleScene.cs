@@ -1,0 +1,60 @@
+using Darts.Menus;
+using Darts.Platform;
+
+namespace Darts.Content.Scenes;
+
+/// <summary>
+/// The title scene, the first of the run: it carries the four objects that live for the whole
+/// run, the logo over the bar room's wall, the start button, the first-run pages and the
+/// sign-in offer.
+/// </summary>
+public static class TitleScene
+{
+    public const string NAME = "Title";
+
+    /// <summary>Pages of the first-run text (Text/LANG/TitleTutorial_0 …).</summary>
+    public const int TUTORIAL_PAGES = 4;
+
+    public static void Build(Engine engine)
+    {
+        PersistentObjects.Build(engine);
+        Transform ui = MenuKit.GuiRoot(engine);
+        var manager = new SceneObject("TitleManager", engine);
+        TitleManager title = manager.AddComponent<TitleManager>();
+        title.guiParent = ui;
+        title.TitleGUI_Jp = new Prefab("TitleGUI_Jp", BuildTitleGui);
+        title.LoginWindow = BuildLoginWindow(ui, manager);
+    }
+
+    private static SceneObject BuildTitleGui(Engine engine)
+    {
+        var root = new SceneObject("TitleGUI", engine);
+        TitleGUIManager gui = root.AddComponent<TitleGUIManager>();
+        Transform t = root.Transform;
+        MenuKit.Sprite(t, "Logo", "title_logo", 0f, 130f, 10);
+        MenuKit.Label(t, "Tagline", "", 0f, -20f, 22f, MenuKit.GoldColor, 11).SceneObject.AddComponent<AutoTextSetter>().textFileName = "TitleTagline";
+        gui.gameStartButton = MenuKit.Button(t, "GameStartButton", "btn_start", 0f, -160f, 20, root, nameof(TitleGUIManager.TouchGameStart)).SceneObject;
+
+        SceneObject window = MenuKit.Group(t, "TutorialWindow");
+        MenuKit.Shade(window.Transform, "Shade", 100);
+        GuiButton page = MenuKit.Button(window.Transform, "Window", "window_text", 0f, 10f, 110, root, nameof(TitleGUIManager.NextPageTitleTutorial));
+        page.SceneObject.GetComponent<App.ButtonSoundEvent>()!.buttonUpSoundName = "";
+        gui.TitleTutorial = MenuKit.Text(window.Transform, "Text", "TitleTutorial", 0f, 30f, 24f, MenuKit.TextColor, 120, 540f, TUTORIAL_PAGES);
+        MenuKit.Button(window.Transform, "Next", "btn_next", 220f, -140f, 130, root, nameof(TitleGUIManager.NextPageTitleTutorial));
+        window.SetActive(false);
+        gui.tutorialWindow = window;
+        return root;
+    }
+
+    private static SceneObject BuildLoginWindow(Transform ui, SceneObject manager)
+    {
+        SceneObject window = MenuKit.Group(ui, "LoginWindow");
+        MenuKit.Shade(window.Transform, "Shade", 200);
+        MenuKit.Sprite(window.Transform, "Window", "window_login", 0f, 0f, 210);
+        MenuKit.Text(window.Transform, "Text", "SignIn", 0f, 30f, 22f, MenuKit.TextColor, 220, 400f);
+        MenuKit.Button(window.Transform, "OK", "btn_ok", -100f, -75f, 230, manager, nameof(TitleManager.TouchOK));
+        MenuKit.Button(window.Transform, "Cancel", "btn_cancel", 100f, -75f, 230, manager, nameof(TitleManager.TouchCancel));
+        window.SetActive(false);
+        return window;
+    }
+}

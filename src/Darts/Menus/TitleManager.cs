@@ -1,0 +1,49 @@
+using Darts.App;
+using Darts.Platform;
+
+namespace Darts.Menus;
+
+/// <summary>The title scene: starts the title music, puts up the title interface and offers the sign-in.</summary>
+public sealed class TitleManager : Component
+{
+    /// <summary>The template of the title screen's interface.</summary>
+    public Prefab? TitleGUI_Jp;
+
+    /// <summary>Where the title interface is put (the interface camera's layout root); the scene root when none.</summary>
+    public Transform? guiParent;
+
+    /// <summary>The sign-in offer.</summary>
+    public SceneObject? LoginWindow;
+
+    internal SceneObject? mTitleGUI;
+
+    public override void Start()
+    {
+        SoundManager.Instance.PlayBGM("DartsTitle", SoundManager.BGMType.Primary, 1.0f);
+        if (TitleGUI_Jp != null)
+        {
+            mTitleGUI = Instantiate(TitleGUI_Jp, parent: guiParent);
+        }
+
+        LoginWindow?.SetActive(true);
+    }
+
+    /// <summary>Sign-in accepted.</summary>
+    public void TouchOK()
+    {
+        SocialManager.Instance.LogIn();
+        LoginWindow?.SetActive(false);
+    }
+
+    /// <summary>Sign-in declined: an earlier sign-in of this run ends too.</summary>
+    public void TouchCancel()
+    {
+        SocialManager social = SocialManager.Instance;
+        if (social.Authenticated)
+        {
+            social.LogOut();
+        }
+
+        LoginWindow?.SetActive(false);
+    }
+}

@@ -1,0 +1,65 @@
+using Darts.Cpu;
+using Darts.Match;
+using Darts.Menus;
+using Darts.Platform;
+using Darts.Services;
+
+namespace Darts.Tests.Menus;
+
+/// <summary>The result screen in a real match scene: a won match is recorded, reported and left; the retry window takes one touch.</summary>
+public sealed class ResultScreenTests
+{
+    [Fact]
+    public void AWonMatchRecordsReportsAndReturnsToTheCourseList()
+    {
+        using var world = new MenuWorld("ZeroOne02", beforeStart: w =>
+        {
+            w.Game.ClassType = CourseSelect.ClassType.ZeroOne;
+            w.Game.StageNo = 1;
+            w.Game.IsZeroOneTutorialPlayed = true;
+            w.Social.LogIn();
+            w.Host.Frame();
+
+            // As a release build runs: the leaderboard is reported only there.
+            w.Engine.Services.Set(new GameEnvironment(w.Folder.Folder, false, false));
+        });
+        StageFlowBase flow = StageFlowBase.Instance;
+        flow.roundCount = 3;
+        flow.dartsShotCount = 2;
+        flow.playerSumScore = 0;
+        flow.StartWaitStageClear();
+        world.RunUntilScene("StageSelect", 60 * 20);
+
+        Assert.Equal(1, world.ReadBack().lightClassInfo[1].winNum);
+        Assert.Equal(1, world.ReadBack().playerData.playCount);
+        List<string> log = world.Folder.LogLines();
+        Assert.Contains("success report score.", log);
+        GameServicesClient client = OutsideServices.GetGameServices(world.Engine);
+        Assert.Equal([11L], client.GetScores("leaderboard_zeroone_02"));
+        Assert.True(client.IsUnlocked("ach_darts_debut"));
+        Assert.Equal(1, client.GetSteps("ach_beginner"));
+
+        CourseSelect select = world.Get<CourseSelect>();
+        Assert.True(select.SceneObject.ActiveSelf);
+        Assert.Equal(CourseSelect.ClassType.ZeroOne, select.CurrentClass);
+        Assert.Equal(0, select.CurrentPage);
+    }
+
+    [Fact]
+    public void TheRetryWindowTakesOneTouchOnly()
+    {
+        using var world = new MenuWorld("ZeroOne01", beforeStart: w => w.Game.ClassType = CourseSelect.ClassType.ZeroOne);
+        ResultGUIManager result = ResultGUIManager.Instance;
+        result.OpenLoseResult();
+        world.Host.Frame();
+        world.Tap("ResultGUI/UI/LoseResult/Retry");
+        Assert.Equal(1, world.Game.RetryCount);
+        Assert.All(result.loseButton, b => Assert.False(b.IsEnabled));
+        world.Tap("ResultGUI/UI/LoseResult/GiveUp");
+        result.LoseTouchOk();
+        result.LoseTouchNo();
+        Assert.Equal(1, world.Game.RetryCount);
+        Assert.Equal("ZeroOne01", world.Game.NextSceneName);
+        world.RunUntilScene("ZeroOne01");
+    }
+}

@@ -1,0 +1,92 @@
+using Darts.Platform;
+using Darts.Services;
+using Darts.Tests.App;
+
+namespace Darts.Tests.Services;
+
+/// <summary>The local game services: answers come at the next pump, progress survives a restart, a damaged file is set aside.</summary>
+public sealed class GameServicesClientTests : IDisposable
+{
+    private static readonly AchievementDefinition[] definitions =
+    [
+        new() { Id = "unlock", TotalSteps = 1 },
+        new() { Id = "steps", TotalSteps = 3 },
+    ];
+
+    private readonly SaveFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void RequestsAreAnsweredAtTheNextPumpAndRefusedWhileSignedOut()
+    {
+        GameServicesClient client = Make();
+        var answers = new List<bool>();
+        client.ReportProgress("unlock", 100, answers.Add);
+        client.Authenticate(answers.Add);
+        Assert.Empty(answers);
+        client.Pump();
+        Assert.Equal([false, true], answers);
+
+        client.ReportProgress("nothing", 100, answers.Add);
+        client.IncrementAchievement("unlock", 1, answers.Add);
+        client.ReportScore(5, "", answers.Add);
+        client.IncrementAchievement("steps", 1, answers.Add);
+        client.Pump();
+        Assert.Equal([false, true, false, false, false, true], answers);
+    }
+
+    [Fact]
+    public void ProgressAndScoresSurviveARestart()
+    {
+        GameServicesClient client = Make();
+        client.Authenticate(_ => { });
+        for (int i = 0; i < 4; i++)
+        {
+            client.IncrementAchievement("steps", 1, _ => { });
+        }
+
+        client.ReportProgress("unlock", 100, _ => { });
+        client.ReportScore(14, "board", _ => { });
+        client.ReportScore(9, "board", _ => { });
+        client.Pump();
+
+        GameServicesClient again = Make();
+        again.Activate();
+        Assert.Equal(3, again.GetSteps("steps"));
+        Assert.Equal(["steps", "unlock"], again.UnlockedIds);
+        Assert.Equal([9L, 14L], again.GetScores("board"));
+        Assert.False(again.IsSignedIn);
+        Assert.False(File.Exists(again.FilePath + ".tmp"));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("{\"Version\": 99}")]
+    public void ADamagedFileIsSetAsideAndAFreshProfileBegins(string content)
+    {
+        File.WriteAllText(Path.Combine(folder.Folder, GameServicesClient.FILE_NAME), content);
+        GameServicesClient client = Make();
+        var answers = new List<bool>();
+        client.Authenticate(answers.Add);
+        client.Pump();
+        Assert.Equal([true], answers);
+        Assert.Equal(content, File.ReadAllText(Path.Combine(folder.Folder, GameServicesClient.FILE_NAME + ".damaged")));
+        Assert.Contains(folder.ErrorLines(), line => line.Contains("set aside", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void SignInFailsWhenTheProfileCannotBeWritten()
+    {
+        string blocked = Path.Combine(folder.Folder, "blocked");
+        File.WriteAllText(blocked, "a file where the folder should be");
+        var client = new GameServicesClient(blocked, folder.Log, definitions);
+        var answers = new List<bool>();
+        client.Authenticate(answers.Add);
+        client.Pump();
+        Assert.Equal([false], answers);
+        Assert.False(client.IsSignedIn);
+    }
+
+    private GameServicesClient Make() => new(folder.Folder, folder.Log, definitions);
+}
