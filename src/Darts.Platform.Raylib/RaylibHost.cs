@@ -41,6 +41,12 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Raised after every engine frame, before drawing (autoplay drivers, checks).</summary>
     public event Action? AfterFrame;
 
+    /// <summary>
+    /// Raised after the devices have been read into the frame's input and before the engine runs
+    /// it: a driver such as the built-in player writes its own pointer here.
+    /// </summary>
+    public event Action<FrameInput>? InputRead;
+
     /// <summary>Whether the font found on this machine has Japanese glyphs (known once the window is open).</summary>
     public bool CanShowJapanese => font?.HasJapanese ?? false;
 
@@ -102,6 +108,7 @@ public sealed class RaylibHost : IDisposable
             int height = Math.Max(1, Rl.GetScreenHeight());
             reader.Read(input, width, height);
             input.IsQuitRequested = quit;
+            InputRead?.Invoke(input);
             TrackFocus(e);
             e.MakeCurrent();
             e.Step(Math.Min(Rl.GetFrameTime(), 0.1f), input);

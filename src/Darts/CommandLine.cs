@@ -16,6 +16,9 @@ public static class CommandLine
         var autoplay = new Option<bool>("--autoplay") { Description = "a built-in player throws the player's darts through the real input path" };
         var headless = new Option<bool>("--headless") { Description = "no window and no sound; fixed 1/60 s frames, as fast as possible" };
         var matches = new Option<int?>("--matches") { Description = "with --scene and --autoplay: play N matches of that stage in a row", HelpName = "N" };
+        var skill = new Option<string>("--skill") { Description = "with --autoplay: how steady the built-in player's hand is (default: average)", HelpName = "beginner|average|expert" };
+        skill.AcceptOnlyFromAmong("beginner", "average", "expert");
+        var balance = new Option<int?>("--balance") { Description = "play every stage with the built-in player at three skills, print win rates and points per turn, draw balance.png; N matches each (default 10)", HelpName = "N", Arity = ArgumentArity.ZeroOrOne };
         var frames = new Option<int?>("--frames") { Description = "stop after N frames", HelpName = "N" };
         var screenshot = new Option<string>("--screenshot") { Description = "with a window: save the last frame as PNG", HelpName = "FILE" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "start in full screen (F11 toggles)" };
@@ -23,7 +26,7 @@ public static class CommandLine
         var soak = new Option<int?>("--soak") { Description = "play N headless autoplay matches across every stage, checking the match after every frame; prints matches, frames and faults", HelpName = "N" };
         var root = new RootCommand("Darts: a 3D darts game in a bar room against six computer opponents.")
         {
-            scene, dataDir, lang, seed, autoplay, headless, matches, frames, screenshot, fullscreen, window, soak,
+            scene, dataDir, lang, seed, autoplay, headless, matches, skill, balance, frames, screenshot, fullscreen, window, soak,
         };
 
         ParseResult result = root.Parse(args);
@@ -48,6 +51,9 @@ public static class CommandLine
             Autoplay = result.GetValue(autoplay),
             Headless = result.GetValue(headless),
             Matches = result.GetValue(matches),
+            Skill = result.GetValue(skill),
+            Balance = result.GetResult(balance) != null,
+            BalanceMatches = result.GetValue(balance),
             Frames = result.GetValue(frames),
             Screenshot = result.GetValue(screenshot),
             Fullscreen = result.GetValue(fullscreen),
@@ -67,6 +73,11 @@ public static class CommandLine
         if (options.Soak is < 1)
         {
             return (null, "--soak takes a whole number of at least 1", false);
+        }
+
+        if (options.BalanceMatches is < 1)
+        {
+            return (null, "--balance takes a whole number of at least 1", false);
         }
 
         if (options.Matches != null && (options.Scene == null || !options.Autoplay))

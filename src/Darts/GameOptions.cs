@@ -17,6 +17,15 @@ public sealed class GameOptions
 
     public int? Matches { get; set; }
 
+    /// <summary>The built-in player's skill: beginner, average or expert.</summary>
+    public string? Skill { get; set; }
+
+    /// <summary>Print the balance report (autoplay win rates per stage and skill) and exit.</summary>
+    public bool Balance { get; set; }
+
+    /// <summary>Matches per stage and skill in the balance report.</summary>
+    public int? BalanceMatches { get; set; }
+
     public int? Frames { get; set; }
 
     public string? Screenshot { get; set; }

@@ -1,3 +1,4 @@
+using Darts.Autoplay;
 using Darts.Content;
 using Darts.Platform;
 using Darts.Platform.Raylib;
@@ -16,6 +17,11 @@ public static class GameRunner
         if (options.Soak is int soakMatches)
         {
             return SoakCommand.Run(soakMatches, options.Seed ?? 1, options.DataDir);
+        }
+
+        if (options.Balance)
+        {
+            return BalanceReport.Run(options, Console.Out);
         }
 
         // Pictures and sounds take a while to make: start them before the window.
@@ -40,6 +46,7 @@ public static class GameRunner
             engine.MakeCurrent();
             var session = new GameSession(engine, options, dataDir);
             GameContent.Install(session);
+            AutoplayRun? autoplay = options.Autoplay ? new AutoplayRun(session, Console.Out) : null;
             string scene = options.Scene ?? FIRST_SCENE;
             if (!engine.Scenes.Contains(scene))
             {
@@ -50,6 +57,12 @@ public static class GameRunner
             if (window != null)
             {
                 window.Open(engine, () => session.IsExitRequested);
+                if (autoplay != null)
+                {
+                    window.AfterFrame += autoplay.Player.AfterFrame;
+                    window.InputRead += autoplay.Player.Apply;
+                }
+
                 if (engine.Services.Get<GameEnvironment>() is { IsJapanese: true } environment && !window.CanShowJapanese)
                 {
                     environment.IsJapanese = false;
@@ -63,6 +76,7 @@ public static class GameRunner
             {
                 engine.LoadSceneNow(scene);
                 var host = new HeadlessHost(engine);
+                autoplay?.Attach(host);
                 session.RunHeadless(host);
             }
 

@@ -10,8 +10,8 @@ namespace Darts.Platform;
 /// fast body cannot pass a thin collider. Moves made outside the fixed step (in Update, in
 /// routines) are jumps, not swept. When two colliders start touching, OnCollisionEnter runs once
 /// on the components of both objects, earliest contact first; a pair that stays in touch does
-/// not fire again until it has separated. A sleeping body is not swept: the movers meet it as
-/// a static collider, and its own touches end while it sleeps.</para>
+/// not fire again until it has separated. A sleeping body that the step did not move is not
+/// swept: the movers meet it as a static collider, and its own touches end while it rests.</para>
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -273,8 +273,9 @@ public sealed class PhysicsWorld
             moverRank[i] = -1;
             live[i] = c.IsLive;
 
-            // A sleeping body stands still for the step: it is met by the movers like a static collider.
-            if (live[i] && c.Body is { IsDestroyed: false, IsSleeping: false })
+            // A sleeping body left where it was is met by the movers like a static collider; one
+            // that the step moved all the same (a kinematic body moved by its script) is swept.
+            if (live[i] && c.Body is { IsDestroyed: false } body && (!body.IsSleeping || c.StepStartPose != c.Transform.LocalToWorld))
             {
                 moverRank[i] = movers.Count;
                 movers.Add(i);

@@ -39,5 +39,6 @@ public static class GameContent
         MatchScene.Register(engine.Scenes, stages);
         engine.Scenes.Register(TitleScene.NAME, TitleScene.Build);
         StageSelectScene.Register(engine.Scenes, stages);
+        TutorialScene.Register(engine.Scenes, stages);
     }
 }

@@ -10,12 +10,18 @@ namespace Darts.Dart;
 public sealed class DartsCamera : CameraBase
 {
     internal float mCurrentRotationAngle;
+    internal bool isLock;
 
     public override void Start()
     {
         mCurrentRotationAngle = Transform.EulerAngles.Y;
         StageFlowBase.Instance.RegisterPlayerCamera(this);
     }
+
+    /// <summary>Whether the camera is held still; the match's follow operations do not consult it.</summary>
+    public bool IsLock => isLock;
+
+    public void SetLock(bool isLocked) => isLock = isLocked;
 
     /// <summary>Follows the dart being dragged inside a window, moving less than the dart does.</summary>
     public void UpdatePosition(Darts darts)

@@ -139,6 +139,17 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void A_sleeping_kinematic_body_that_its_script_moves_is_still_swept()
+    {
+        var world = new TestWorld();
+        MakeArea(world, "Board", 0f, 0.2f, 0f, 360f, z: 1f);
+        (ContactLog log, _) = MakeFlyer(world, new Vector3(0f, 0f, 0.5f), new Vector3(0f, 0f, 0.2f));
+        log.GetComponent<RigidBody>()!.Sleep();
+        world.Frames(5);
+        Assert.Single(log.Contacts);
+    }
+
+    [Fact]
     public void A_dynamic_body_falls_under_gravity_while_sleeping_and_kinematic_ones_stay()
     {
         var world = new TestWorld();

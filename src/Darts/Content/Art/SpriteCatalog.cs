@@ -11,6 +11,7 @@ internal static class SpriteCatalog
         HudArt.Add(list);
         MenuArt.Add(list);
         PortraitArt.Add(list);
+        TutorialArt.Add(list);
         return list;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Darts.Content.Room;
 using Darts.Content.Stages;
 using Darts.Cpu;
 using Darts.Dart;
@@ -30,15 +31,18 @@ public static class MatchScene
     public static void Build(Engine engine, StageSettings stage, bool isBlackJack51 = false)
     {
         PersistentObjects.Build(engine);
-        MatchBoard.Build(engine);
-        SceneObject camera = BuildCamera(engine);
-        _ = camera;
+        StageFlowBase.Rules rules = Enum.Parse<StageFlowBase.Rules>(stage.Rules);
+
+        // BlackJack wears the bare skin with loose labels, so that a used number's label can go out.
+        StageSet set = MatchStageSet.Build(engine, printedNumbers: rules != StageFlowBase.Rules.BlackJack);
+        set.PlayerCamera.AddComponent<DartsCamera>();
+        CameraRig.Build(engine, set.PlayerCamera);
         Prefab dart = DartTemplate.Create();
 
         var controllers = new SceneObject("StageFlow", engine);
         controllers.Transform.Position = StagingPoint;
         StageFlowBase flow = controllers.AddComponent<StageFlowBase>();
-        flow.dartsRules = stage.Rules == "BlackJack" ? StageFlowBase.Rules.BlackJack : StageFlowBase.Rules.ZeroOne;
+        flow.dartsRules = rules;
         flow.enemyName = Enum.Parse<EnemyType>(stage.Opponent);
         flow.InitializeCount = stage.StartScore;
         flow.isStarterPlayer = stage.StarterPlayer;
@@ -46,6 +50,10 @@ public static class MatchScene
         flow.leaderboadID = stage.LeaderboardId;
         flow.leaderboardID_Android = stage.LeaderboardIdAndroid;
         flow.darts_arrow = dart;
+        flow.texRuleZeroOne = RulePictures.TexRuleZeroOne;
+        flow.texRuleBlackJack21 = RulePictures.TexRuleBlackJack21;
+        flow.texRuleBlackJack51 = RulePictures.TexRuleBlackJack51;
+        flow.texTutorial = RulePictures.TexTutorial;
         flow.isDebugBuild = engine.Services.Get<GameEnvironment>()?.IsDebugBuild ?? false;
 
         EnemyManager enemy = new SceneObject("EnemyManager", engine).AddComponent<EnemyManager>();
@@ -62,20 +70,8 @@ public static class MatchScene
         enemy.ZeroOneProbabilityScore20 = cpu.ZeroOneProbabilityScore20;
 
         MatchHud.Build(engine);
-        new SceneObject("TutorialManager", engine).AddComponent<TutorialManager>();
+        ThrowArea.Build(engine, set);
+        TutorialWindows.Build(engine);
         ResultScreen.Build(engine);
-    }
-
-    private static SceneObject BuildCamera(Engine engine)
-    {
-        var camera = new SceneObject("PlayerCamera", engine);
-        camera.Transform.Position = StageFlowBase.initCameraPos;
-        camera.AddComponent<Camera3D>().FieldOfView = 40f;
-        camera.AddComponent<DartsCamera>();
-        var cursor = new SceneObject("TargetPoint", camera.Transform);
-
-        // The cursor starts on the board's centre.
-        cursor.Transform.Position = MatchBoard.CenterPosition;
-        return camera;
     }
 }

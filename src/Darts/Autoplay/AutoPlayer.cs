@@ -1,0 +1,182 @@
+using System.Numerics;
+using Darts.App;
+using Darts.Match;
+using Darts.Platform;
+
+namespace Darts.Autoplay;
+
+/// <summary>
+/// The built-in player. After every frame it looks at the screen as a person would and sets
+/// its hand for the next frame: it throws the player's darts through the throwing area, and
+/// answers the screens (sign-in offer, text pages, rule pages, confirmations, the result and
+/// retry windows) by pressing their buttons where they are drawn. With a stage to repeat it
+/// plays that stage match after match; otherwise it walks the game as a new player.
+/// </summary>
+public sealed class AutoPlayer
+{
+    /// <summary>How often the hand looks for a button to press, in frames.</summary>
+    private const int LOOK_INTERVAL = 6;
+
+    /// <summary>Unscaled seconds a newly shown screen is read before its button is pressed.</summary>
+    private const double READ_SECONDS = 0.35;
+
+    private static readonly string[] titleAnswers = ["TouchCancel", "NextPageTitleTutorial", "TouchGameStart"];
+
+    /// <summary>Pages and windows that only ever have one way on.</summary>
+    private static readonly string[] pageAnswers =
+    [
+        "NextPageRuleTutorial", "NextPage_ZeroOneTutorial", "NextPage_BlackJackTutorial", "NextPageGameTutorial",
+        "NextPageTutorial", "TouchNextPage", "CloseTutorial", "TouchTutorialEnd", "TouchTutorialOk",
+    ];
+
+    private readonly Engine engine;
+    private readonly DartThrower thrower;
+    private readonly MatchWatcher watcher = new();
+    private readonly GameWalk walk = new();
+    private readonly List<MatchRecord> records = [];
+    private readonly string? repeatScene;
+    private bool isPressing;
+    private double nextLookTime;
+    private double lastPressTime = double.NegativeInfinity;
+    private bool isWinPending;
+
+    /// <param name="engine">The engine it plays in.</param>
+    /// <param name="skill">How steady its hand is.</param>
+    /// <param name="repeatScene">A stage scene to play again and again (through the retry path after a loss, loading it again after a win); null walks the game.</param>
+    public AutoPlayer(Engine engine, AutoSkill skill, string? repeatScene = null)
+    {
+        this.engine = engine;
+        this.repeatScene = repeatScene;
+
+        // Its own generator, seeded from the game's, so that a seeded run plays the same match twice.
+        var random = new GameRandom(engine.Random.Range(0, int.MaxValue));
+        thrower = new DartThrower(Hand, random, skill);
+        engine.SceneLoaded += OnSceneLoaded;
+        watcher.Begin(engine);
+    }
+
+    /// <summary>Raised once per finished match with its record.</summary>
+    public event Action<MatchRecord>? MatchFinished;
+
+    public AutoHand Hand { get; } = new();
+
+    public DartThrower Thrower => thrower;
+
+    public GameWalk Walk => walk;
+
+    public IReadOnlyList<MatchRecord> Records => records;
+
+    /// <summary>Looks at the frame just run and sets the hand for the next one.</summary>
+    public void AfterFrame()
+    {
+        double now = engine.Time.UnscaledTime;
+        if (isPressing)
+        {
+            // A press lasts one frame; the lift over the button clicks it.
+            Hand.IsDown = false;
+            isPressing = false;
+            lastPressTime = now;
+            return;
+        }
+
+        StageFlowBase? stage = engine.FindObjectOfType<StageFlowBase>();
+        if (stage != null)
+        {
+            WatchMatch(stage);
+            thrower.Update(engine, stage);
+            if (thrower.IsBusy)
+            {
+                return;
+            }
+        }
+
+        RedirectWin();
+        if (now < nextLookTime || engine.Time.FrameCount % LOOK_INTERVAL != 0 || now - lastPressTime < READ_SECONDS)
+        {
+            return;
+        }
+
+        if (ScreenButtons.FindFirst(engine, Answers()) is var (button, _) && ScreenButtons.CentreOf(button) is Vector2 centre)
+        {
+            Hand.Position = centre;
+            Hand.IsDown = true;
+            isPressing = true;
+        }
+    }
+
+    /// <summary>Writes the hand into the next frame's input.</summary>
+    public void Apply(FrameInput input) => Hand.Apply(input);
+
+    private IEnumerable<string> Answers()
+    {
+        foreach (string answer in pageAnswers)
+        {
+            yield return answer;
+        }
+
+        yield return repeatScene != null ? "LoseTouchOk" : walk.RetryAnswer;
+        yield return "CloseBonus";
+        switch (engine.SceneName)
+        {
+            case "Title":
+                foreach (string answer in titleAnswers)
+                {
+                    yield return answer;
+                }
+
+                break;
+            case "StageSelect" when repeatScene == null:
+                foreach (string answer in walk.StageSelectAnswers(engine))
+                {
+                    yield return answer;
+                }
+
+                break;
+        }
+    }
+
+    private void WatchMatch(StageFlowBase stage)
+    {
+        if (watcher.Check(engine, stage) is not MatchRecord record)
+        {
+            return;
+        }
+
+        records.Add(record);
+        if (repeatScene == null)
+        {
+            walk.MatchFinished(record.Result);
+        }
+        else
+        {
+            isWinPending = record.Result == "Win";
+        }
+
+        MatchFinished?.Invoke(record);
+    }
+
+    /// <summary>Playing one stage over and over: a won match goes straight back into the same stage.</summary>
+    private void RedirectWin()
+    {
+        if (!isWinPending || repeatScene == null || engine.FindObjectOfType<Game>() is not Game game)
+        {
+            return;
+        }
+
+        if (game.NextSceneName != repeatScene)
+        {
+            isWinPending = false;
+            game.NextSceneName = repeatScene;
+        }
+    }
+
+    private void OnSceneLoaded(string name)
+    {
+        thrower.Reset();
+        Hand.IsDown = false;
+        isPressing = false;
+        isWinPending = false;
+        nextLookTime = engine.Time.UnscaledTime + READ_SECONDS;
+        watcher.Begin(engine);
+    }
+}

@@ -1,0 +1,44 @@
+using Darts.Platform;
+
+namespace Darts.Autoplay;
+
+/// <summary>
+/// The --autoplay option in a run: makes the built-in player, prints one JSON line per finished
+/// match, and with --matches ends the run after that many matches.
+/// </summary>
+public sealed class AutoplayRun
+{
+    private readonly GameSession session;
+    private readonly TextWriter output;
+    private int finished;
+
+    public AutoplayRun(GameSession session, TextWriter output)
+    {
+        this.session = session;
+        this.output = output;
+        GameOptions options = session.Options;
+        AutoSkill skill = AutoSkill.Find(options.Skill ?? "") ?? AutoSkill.Average;
+        Player = new AutoPlayer(session.Engine, skill, options.Matches != null ? options.Scene : null);
+        Player.MatchFinished += OnMatchFinished;
+    }
+
+    public AutoPlayer Player { get; }
+
+    /// <summary>Drives a headless host: the hand is read after each frame and handed to the next.</summary>
+    public void Attach(HeadlessHost host) => host.AfterFrame += () =>
+    {
+        Player.AfterFrame();
+        Player.Apply(host.Input);
+    };
+
+    private void OnMatchFinished(MatchRecord record)
+    {
+        output.WriteLine(record.ToJson());
+        output.Flush();
+        finished++;
+        if (session.Options.Matches is int wanted && finished >= wanted)
+        {
+            session.RequestExit(0);
+        }
+    }
+}

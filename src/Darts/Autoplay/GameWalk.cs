@@ -1,0 +1,106 @@
+using Darts.Menus;
+using Darts.Platform;
+
+namespace Darts.Autoplay;
+
+/// <summary>
+/// The built-in player's way through the game as a new player: the title's sign-in offer and
+/// first-run pages, the first-run tutorial, then every stage of each class in order (the
+/// BlackJack stages under 21), retrying a lost or drawn stage once before moving on.
+/// </summary>
+public sealed class GameWalk
+{
+    private static readonly CourseSelect.ClassType[] classOrder =
+    [
+        CourseSelect.ClassType.ZeroOne, CourseSelect.ClassType.BlackJack, CourseSelect.ClassType.Heavy,
+    ];
+
+    private int classIndex;
+    private int stageNo;
+    private bool isRetried;
+
+    /// <summary>The class of the next stage to play; <see cref="CourseSelect.ClassType.Num"/> when every stage has been played.</summary>
+    public CourseSelect.ClassType NextClass => classIndex < classOrder.Length ? classOrder[classIndex] : CourseSelect.ClassType.Num;
+
+    public int NextStageNo => stageNo;
+
+    public bool IsFinished => NextClass == CourseSelect.ClassType.Num;
+
+    /// <summary>A stage's match has ended: a win moves on, a first loss or draw is retried, a second moves on.</summary>
+    public void MatchFinished(string result)
+    {
+        if (result == "Win" || isRetried)
+        {
+            isRetried = false;
+            stageNo++;
+            return;
+        }
+
+        isRetried = true;
+    }
+
+    /// <summary>The answer to the retry window: retry once, then give up the stage.</summary>
+    public string RetryAnswer => isRetried ? "LoseTouchOk" : "LoseTouchNo";
+
+    /// <summary>The buttons to look for in the mode select scene, most wanted first.</summary>
+    public IEnumerable<string> StageSelectAnswers(Engine engine)
+    {
+        CourseSelect? course = engine.FindObjectOfType<CourseSelect>();
+        if (course != null && stageNo >= CountOf(course, NextClass) && !IsFinished)
+        {
+            classIndex++;
+            stageNo = 0;
+        }
+
+        if (IsFinished)
+        {
+            yield break;
+        }
+
+        yield return "GameStarteWindowYes";
+        yield return "StartBlackJack21";
+        if (course != null && course.CurrentClass != CourseSelect.ClassType.Num && course.SceneObject.ActiveInHierarchy && HasCards(engine))
+        {
+            if (course.CurrentClass != NextClass)
+            {
+                yield return "CloseCourseSelect";
+                yield break;
+            }
+
+            int cards = Math.Max(1, course.windows.Count);
+            int page = stageNo / cards;
+            if (course.CurrentPage < page)
+            {
+                yield return "NextPage";
+            }
+            else if (course.CurrentPage > page)
+            {
+                yield return "PrevPage";
+            }
+            else
+            {
+                yield return "TouchWindow" + (stageNo % cards);
+            }
+
+            yield break;
+        }
+
+        yield return NextClass switch
+        {
+            CourseSelect.ClassType.ZeroOne => "OpenZeroOneCourseSelect",
+            CourseSelect.ClassType.BlackJack => "OpenBlackJackCourseSelect",
+            _ => "OpenHeavyCourseSelect",
+        };
+    }
+
+    private static bool HasCards(Engine engine) =>
+        ScreenButtons.Find(engine, "TouchWindow0") != null || ScreenButtons.Find(engine, "NextPage") != null || ScreenButtons.Find(engine, "PrevPage") != null;
+
+    private static int CountOf(CourseSelect course, CourseSelect.ClassType classType) => classType switch
+    {
+        CourseSelect.ClassType.ZeroOne => course.lightCourseInfos.Count,
+        CourseSelect.ClassType.BlackJack => course.middleCourseInfos.Count,
+        CourseSelect.ClassType.Heavy => course.heavyCourseInfo.Count,
+        _ => 0,
+    };
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Darts.App;
+using Darts.Platform;
+
+namespace Darts.Dart;
+
+/// <summary>
+/// A trackball-style spinner: while its button is held, dragging spins a model's body about
+/// the screen's axes, faster the faster the finger moves.
+/// </summary>
+public sealed class BallSpinController : Component
+{
+    private const string SPIN_ROUTINE = "UpdateTracoballRotate";
+
+    /// <summary>The touch area that spins the model (scene data).</summary>
+    public GuiButton spinController = null!;
+
+    /// <summary>The spun model, with a physics body (scene data).</summary>
+    public SceneObject ballModel = null!;
+
+    public float ballRotateSpeed = 2f;
+
+    private RigidBody? ballBody;
+
+    public override void Awake() => ballBody = ballModel.GetComponent<RigidBody>();
+
+    public override void Start()
+    {
+        spinController.Pressed += ButtonDownSpinController;
+        spinController.Released += ButtonUpSpinController;
+    }
+
+    public override void OnDestroy()
+    {
+        if (spinController != null)
+        {
+            spinController.Pressed -= ButtonDownSpinController;
+            spinController.Released -= ButtonUpSpinController;
+        }
+    }
+
+    public void ButtonDownSpinController(GuiButton button)
+    {
+        ballBody?.WakeUp();
+        StopRoutine(SPIN_ROUTINE);
+        StartRoutine(SPIN_ROUTINE, UpdateTracoballRotate());
+    }
+
+    public void ButtonUpSpinController(GuiButton button) => StopRoutine(SPIN_ROUTINE);
+
+    /// <summary>Stops the model dead and lets its body sleep.</summary>
+    public void StopBallModel()
+    {
+        if (ballBody == null)
+        {
+            return;
+        }
+
+        ballBody.Velocity = Vector3.Zero;
+        ballBody.AngularVelocity = Vector3.Zero;
+        ballBody.Sleep();
+    }
+
+    internal IEnumerator<Wait> UpdateTracoballRotate()
+    {
+        Vector3 lastTouchPos = Game.GetTouchPosition();
+        while (true)
+        {
+            Vector3 touch = Game.GetTouchPosition();
+            Vector3 d = touch - lastTouchPos;
+            if (ballBody != null)
+            {
+                // An acceleration, so the body's mass plays no part: up-down drags spin about x, sideways about y.
+                float k = ballRotateSpeed * Time.DeltaTime;
+                ballBody.AngularVelocity += new Vector3(d.Y * k, -d.X * k, 0f);
+            }
+
+            lastTouchPos = touch;
+            yield return Wait.Frame;
+        }
+    }
+}

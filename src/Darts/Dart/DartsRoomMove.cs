@@ -1,0 +1,70 @@
+using System.Numerics;
+using Darts.Match;
+using Darts.Platform;
+
+namespace Darts.Dart;
+
+/// <summary>
+/// The room's sway: while someone aims, the room (and the board in it) drifts towards a point
+/// near its rest position, with a new point every two seconds, so the board wanders under the
+/// cursor. The CPU's sway is smaller, and its darts fly at a room back at rest.
+/// </summary>
+public sealed class DartsRoomMove : Component
+{
+    /// <summary>Seconds between two sway targets.</summary>
+    public const float TARGET_INTERVAL = 2f;
+
+    /// <summary>Share of the remaining distance closed per second.</summary>
+    public const float FOLLOW_RATE = 0.3f;
+
+    /// <summary>How far a target may lie from (0, 1) on the player's turn, and on the CPU's.</summary>
+    public const float PLAYER_SWAY = 0.12f;
+
+    public const float ENEMY_SWAY = 0.07f;
+
+    /// <summary>Height of the sway's centre.</summary>
+    public const float SWAY_HEIGHT = 1f;
+
+    /// <summary>The room that sways (scene data).</summary>
+    public SceneObject dartsRoom = null!;
+
+    internal Vector3 targetPoint;
+    internal Vector3 targetVec;
+    internal Vector3 initDartsRoomPos;
+    internal float time;
+
+    public override void Start()
+    {
+        targetPoint = NewTarget(0.1f);
+        initDartsRoomPos = dartsRoom.Transform.Position;
+    }
+
+    public override void Update()
+    {
+        StageFlowBase stage = StageFlowBase.Instance;
+        Transform room = dartsRoom.Transform;
+        if (stage.IsDartsRoomMove)
+        {
+            targetVec = targetPoint - room.Position;
+            room.Position += targetVec * FOLLOW_RATE * Time.DeltaTime;
+            if (time >= TARGET_INTERVAL)
+            {
+                targetPoint = NewTarget(stage.IsPlayerTurn ? PLAYER_SWAY : ENEMY_SWAY);
+                time = 0f;
+            }
+
+            time += Time.DeltaTime;
+        }
+        else if (!stage.IsPlayerTurn)
+        {
+            room.Position = initDartsRoomPos;
+        }
+    }
+
+    private Vector3 NewTarget(float reach)
+    {
+        float u = Random.Range(-reach, reach);
+        float w = Random.Range(-reach, reach);
+        return new Vector3(u, SWAY_HEIGHT + w, dartsRoom.Transform.Position.Z);
+    }
+}

@@ -1,0 +1,23 @@
+using Darts.Match;
+using Darts.Platform;
+
+namespace Darts.Dart;
+
+/// <summary>
+/// Puts the board skin of the rule set on the cabinet's child "board": printed numbers for
+/// Zero-One and the practice, a bare ring for BlackJack, which shows loose number labels.
+/// </summary>
+public sealed class SetDartsCabinet : Component
+{
+    public Texture? boardTextureNum;
+
+    public Texture? boardTextureNumNone;
+
+    public override void Start()
+    {
+        StageFlowBase.Rules rules = StageFlowBase.Instance.GetDartsRules();
+        Texture? skin = rules is StageFlowBase.Rules.ZeroOne or StageFlowBase.Rules.Tutorial ? boardTextureNum : boardTextureNumNone;
+        MeshRenderer renderer = SceneObject.Find("board")!.GetComponent<MeshRenderer>()!;
+        renderer.Material!.MainTexture = skin;
+    }
+}
