@@ -1,26 +1,37 @@
+using System.Diagnostics;
 using Darts.Soak;
 
 namespace Darts.Bench;
 
-/// <summary>One whole match played headless by the stand-in player, from the scene's load to its result.</summary>
+/// <summary>
+/// One whole match played headless by the built-in player, from the scene's load to its result,
+/// with the game's own share of the time and the allocations kept apart from the player's.
+/// </summary>
 internal sealed class MatchRun
 {
     private readonly HeadlessMatch match;
     private readonly MatchWatch watch;
-    private readonly SoakThrower player;
 
     public MatchRun(string scene, int seed, string dataDir)
     {
         match = new HeadlessMatch(scene, seed, dataDir);
         watch = new MatchWatch(match.Engine);
-        player = new SoakThrower(match.Engine, seed);
     }
 
     public int Frames => watch.Frames;
 
     public double GameSeconds => watch.Frames / 60.0;
 
-    public bool IsOver => watch.IsOver;
+    /// <summary>Wall-clock time spent in the game's frames (not the player's looking).</summary>
+    public TimeSpan GameTime { get; private set; }
+
+    /// <summary>Bytes the game's frames allocated, counted once Measure is on.</summary>
+    public long GameBytes { get; private set; }
+
+    /// <summary>Frames counted into GameBytes.</summary>
+    public int MeasuredFrames { get; private set; }
+
+    public bool Measure { get; set; }
 
     /// <summary>Plays one frame; false once the match is over.</summary>
     public bool Frame()
@@ -30,8 +41,17 @@ internal sealed class MatchRun
             return false;
         }
 
-        player.BeforeFrame();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
         match.Host.Frame();
+        GameTime += Stopwatch.GetElapsedTime(start);
+        if (Measure)
+        {
+            GameBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            MeasuredFrames++;
+        }
+
+        match.PlayerStep();
         watch.AfterFrame();
         return true;
     }

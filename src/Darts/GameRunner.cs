@@ -70,11 +70,13 @@ public static class GameRunner
                 }
 
                 engine.LoadSceneNow(scene);
+                SceneSelection.Apply(scene);
                 window.Run();
             }
             else
             {
                 engine.LoadSceneNow(scene);
+                SceneSelection.Apply(scene);
                 var host = new HeadlessHost(engine);
                 autoplay?.Attach(host);
                 session.RunHeadless(host);

@@ -25,7 +25,8 @@ public sealed class AutoPlayer
     /// <summary>Pages and windows that only ever have one way on.</summary>
     private static readonly string[] pageAnswers =
     [
-        "NextPageRuleTutorial", "NextPage_ZeroOneTutorial", "NextPage_BlackJackTutorial", "NextPageGameTutorial",
+        "NextPageRuleTutorial", "NextPageZeroOneTutorial", "NextPageBlackJackTutorial", "NextPageTargetTutorial", "NextPageDartsTutorial",
+        "NextPage_ZeroOneTutorial", "NextPage_BlackJackTutorial", "NextPageGameTutorial",
         "NextPageTutorial", "TouchNextPage", "CloseTutorial", "TouchTutorialEnd", "TouchTutorialOk",
     ];
 

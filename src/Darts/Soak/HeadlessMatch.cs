@@ -1,18 +1,18 @@
 using Darts.App;
+using Darts.Autoplay;
 using Darts.Content;
 using Darts.Content.Stages;
-using Darts.Menus;
 using Darts.Platform;
 
 namespace Darts.Soak;
 
 /// <summary>
-/// One stage's match in its own headless engine, set up as a run with --headless --scene would
-/// be, with the stage chosen as the course list would choose it so that its result is recorded.
+/// One stage's match in its own headless engine with the built-in player, set up as a run with
+/// --headless --autoplay --scene would be.
 /// </summary>
 public sealed class HeadlessMatch
 {
-    public HeadlessMatch(string scene, int seed, string dataDir, GameLog? log = null)
+    public HeadlessMatch(string scene, int seed, string dataDir, GameLog? log = null, AutoSkill? skill = null)
     {
         Scene = scene;
         Engine = new Engine(log ?? new GameLog { WriteToConsole = false }, seed, new NullAudioBackend());
@@ -21,11 +21,27 @@ public sealed class HeadlessMatch
         GameContent.Install(Session);
         Stage = StageTable.Load().FindByScene(scene) ?? throw new ArgumentException("no stage scene is named " + scene, nameof(scene));
         Host = new HeadlessHost(Engine);
+        Player = new AutoPlayer(Engine, skill ?? AutoSkill.Average, scene);
         Engine.LoadSceneNow(scene);
-        Game game = Game.Instance;
-        game.ClassType = Enum.Parse<CourseSelect.ClassType>(Stage.ClassName);
-        game.StageNo = Stage.Number;
+        SceneSelection.Apply(scene);
     }
+
+    /// <summary>One frame of the game, then the player's look at it and its hand for the next.</summary>
+    public void Frame()
+    {
+        Host.Frame();
+        PlayerStep();
+    }
+
+    /// <summary>The player's part of a frame.</summary>
+    public void PlayerStep()
+    {
+        Player.AfterFrame();
+        Player.Apply(Host.Input);
+    }
+
+    /// <summary>The built-in player, replaying the stage after each match.</summary>
+    public AutoPlayer Player { get; }
 
     public string Scene { get; }
 

@@ -1,10 +1,12 @@
+using Darts.Autoplay;
 using Darts.Platform;
 
 namespace Darts.Soak;
 
 /// <summary>
 /// Plays many headless matches in a row across every stage scene, each with its own seed,
-/// checks the match's invariants after every frame and counts what went wrong.
+/// the built-in player's skill turning with the seed; checks the match's invariants after every
+/// frame and counts what went wrong.
 /// </summary>
 public static class SoakRunner
 {
@@ -41,14 +43,12 @@ public static class SoakRunner
         MatchWatch? watch = null;
         try
         {
-            var match = new HeadlessMatch(scene, seed, dataDir, log);
+            var match = new HeadlessMatch(scene, seed, dataDir, log, AutoSkill.All[seed % AutoSkill.All.Count]);
             watch = new MatchWatch(match.Engine);
-            var player = new SoakThrower(match.Engine, seed);
             int after = 0;
             while (watch.Frames < MAX_MATCH_FRAMES && after < AFTER_END_FRAMES)
             {
-                player.BeforeFrame();
-                match.Host.Frame();
+                match.Frame();
                 watch.AfterFrame();
                 after += watch.IsOver ? 1 : 0;
             }
