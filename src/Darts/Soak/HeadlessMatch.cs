@@ -12,13 +12,15 @@ namespace Darts.Soak;
 /// </summary>
 public sealed class HeadlessMatch
 {
-    public HeadlessMatch(string scene, int seed, string dataDir, GameLog? log = null, AutoSkill? skill = null)
+    public HeadlessMatch(string scene, int seed, string dataDir, GameLog? log = null, AutoSkill? skill = null, Action<Engine>? beforeLoad = null)
     {
         Scene = scene;
+        dataDir = DataFolder.Resolve(dataDir);
         Engine = new Engine(log ?? new GameLog { WriteToConsole = false }, seed, new NullAudioBackend());
         Engine.MakeCurrent();
         Session = new GameSession(Engine, new GameOptions { Scene = scene, Seed = seed, Headless = true, Autoplay = true, DataDir = dataDir }, dataDir);
         GameContent.Install(Session);
+        beforeLoad?.Invoke(Engine);
         Stage = StageTable.Load().FindByScene(scene) ?? throw new ArgumentException("no stage scene is named " + scene, nameof(scene));
         Host = new HeadlessHost(Engine);
         Player = new AutoPlayer(Engine, skill ?? AutoSkill.Average, scene);
