@@ -25,15 +25,13 @@ public sealed class AutoPlayer
     /// <summary>Pages and windows that only ever have one way on.</summary>
     private static readonly string[] pageAnswers =
     [
-        "NextPageRuleTutorial", "NextPageZeroOneTutorial", "NextPageBlackJackTutorial", "NextPageTargetTutorial", "NextPageDartsTutorial",
-        "NextPage_ZeroOneTutorial", "NextPage_BlackJackTutorial", "NextPageGameTutorial",
-        "NextPageTutorial", "TouchNextPage", "CloseTutorial", "TouchTutorialEnd", "TouchTutorialOk",
+        "NextPageZeroOneTutorial", "NextPageBlackJackTutorial", "NextPageTargetTutorial", "NextPageDartsTutorial",
     ];
 
     private readonly Engine engine;
     private readonly DartThrower thrower;
     private readonly MatchWatcher watcher = new();
-    private readonly GameWalk walk = new();
+    private readonly GameWalk walk;
     private readonly List<MatchRecord> records = [];
     private readonly string? repeatScene;
     private bool isPressing;
@@ -44,9 +42,11 @@ public sealed class AutoPlayer
     /// <param name="engine">The engine it plays in.</param>
     /// <param name="skill">How steady its hand is.</param>
     /// <param name="repeatScene">A stage scene to play again and again (through the retry path after a loss, loading it again after a win); null walks the game.</param>
-    public AutoPlayer(Engine engine, AutoSkill skill, string? repeatScene = null)
+    /// <param name="walk">The way through the game when no stage is repeated; null walks every stage.</param>
+    public AutoPlayer(Engine engine, AutoSkill skill, string? repeatScene = null, GameWalk? walk = null)
     {
         this.engine = engine;
+        this.walk = walk ?? new GameWalk();
         this.repeatScene = repeatScene;
 
         // Its own generator, seeded from the game's, so that a seeded run plays the same match twice.
@@ -92,7 +92,9 @@ public sealed class AutoPlayer
         }
 
         RedirectWin();
-        if (now < nextLookTime || engine.Time.FrameCount % LOOK_INTERVAL != 0 || now - lastPressTime < READ_SECONDS)
+        // A person waits for the screen to settle; a press during a fade-out would start it again.
+        if (now < nextLookTime || engine.Time.FrameCount % LOOK_INTERVAL != 0 || now - lastPressTime < READ_SECONDS
+            || engine.FindObjectOfType<Menus.Fade>() is { IsFading: true } || engine.PendingScene != null)
         {
             return;
         }
@@ -125,6 +127,10 @@ public sealed class AutoPlayer
                     yield return answer;
                 }
 
+                break;
+            case "Tutorial" or "tutorial":
+                // The practice's welcome window has only its start button.
+                yield return "btn_start";
                 break;
             case "StageSelect" when repeatScene == null:
                 foreach (string answer in walk.StageSelectAnswers(engine))

@@ -12,13 +12,13 @@ public sealed class AutoplayRun
     private readonly TextWriter output;
     private int finished;
 
-    public AutoplayRun(GameSession session, TextWriter output)
+    public AutoplayRun(GameSession session, TextWriter output, GameWalk? walk = null)
     {
         this.session = session;
         this.output = output;
         GameOptions options = session.Options;
         AutoSkill skill = AutoSkill.Find(options.Skill ?? "") ?? AutoSkill.Average;
-        Player = new AutoPlayer(session.Engine, skill, options.Matches != null ? options.Scene : null);
+        Player = new AutoPlayer(session.Engine, skill, options.Matches != null ? options.Scene : null, walk);
         Player.MatchFinished += OnMatchFinished;
     }
 

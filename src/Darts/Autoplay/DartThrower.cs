@@ -32,6 +32,12 @@ public sealed class DartThrower
     /// <summary>Share of the remaining error corrected each frame; the camera's lag makes more overshoot.</summary>
     private const float AIM_GAIN = 0.3f;
 
+    /// <summary>Frames ahead of a moving board the hand aims, about the cursor's lag.</summary>
+    private const float LEAD_FRAMES = 3f;
+
+    /// <summary>How much one landing changes the learned habit.</summary>
+    private const float LEARNING_RATE = 0.3f;
+
     private readonly AutoHand hand;
     private readonly GameRandom random;
     private readonly AimPlanner planner = new();
@@ -42,6 +48,10 @@ public sealed class DartThrower
     private Vector3 aimError;
     private Vector2 flick;
     private Darts.Dart.Darts? dart;
+    private Darts.Dart.Darts? landing;
+    private Vector3 meantLanding;
+    private Vector3 lastBoard;
+    private bool hasBoard;
 
     public DartThrower(AutoHand hand, GameRandom random, AutoSkill skill)
     {
@@ -63,6 +73,12 @@ public sealed class DartThrower
 
     /// <summary>The aim point of the last throw (for logs and tests).</summary>
     public string LastAimPoint => aimPoint;
+
+    /// <summary>
+    /// Where its darts have been landing against where it meant them, on average: a person sees
+    /// the dart drop a little below the cursor and aims that much higher next time.
+    /// </summary>
+    public Vector3 LearnedBias { get; private set; }
 
     /// <summary>How many darts this hand has thrown.</summary>
     public int ThrowCount { get; private set; }
@@ -86,6 +102,7 @@ public sealed class DartThrower
     public void Update(Engine engine, StageFlowBase stage)
     {
         double now = engine.Time.UnscaledTime;
+        WatchLanding();
         switch (state)
         {
             case State.Idle:
@@ -133,6 +150,29 @@ public sealed class DartThrower
         }
     }
 
+    /// <summary>Compares where the last dart stuck with where the hand meant it, once it has stuck.</summary>
+    private void WatchLanding()
+    {
+        if (landing == null || !landing.isFirstHit)
+        {
+            if (landing != null && landing.SceneObject.IsDestroyed)
+            {
+                landing = null;
+            }
+
+            return;
+        }
+
+        Vector3 miss = landing.Transform.Position - meantLanding;
+        landing = null;
+
+        // Far misses say nothing about the hand's habit (a wall, a time-out); a few darts teach it.
+        if (MathF.Abs(miss.X) < 0.05f && MathF.Abs(miss.Y) < 0.05f)
+        {
+            LearnedBias += (new Vector3(miss.X, miss.Y, 0f) - LearnedBias) * LEARNING_RATE;
+        }
+    }
+
     private static bool CanThrow(Engine engine, StageFlowBase stage, out Darts.Dart.Darts? ready)
     {
         ready = stage.CurrentDarts;
@@ -162,6 +202,7 @@ public sealed class DartThrower
             Math.Clamp(AutoSkill.FLICK_SPEED + Gauss.Next(random, Skill.FlickSpeedScatter), 30.5f, 80f));
         hand.Position = press;
         hand.IsDown = true;
+        hasBoard = false;
         settledFrames = 0;
         state = State.Aiming;
     }
@@ -225,9 +266,15 @@ public sealed class DartThrower
             return;
         }
 
-        // Aim below the point by the lift the meant flick adds, so the two cancel.
+        // Aim below the point by the lift the meant flick adds, so the two cancel. The point is
+        // where it is drawn on the board, which sways with the room while the player aims; a
+        // moving board is led by the few frames the cursor takes to follow.
         Vector3 lift = FlickMechanics.Offset(new Vector2(0f, AutoSkill.FLICK_SPEED));
-        Vector3 target = point.Transform.Position + aimError - lift;
+        Vector3 board = BoardShift(engine);
+        Vector3 boardMotion = hasBoard ? board - lastBoard : Vector3.Zero;
+        lastBoard = board;
+        hasBoard = true;
+        Vector3 target = point.Transform.Position + board + (boardMotion * LEAD_FRAMES) + aimError - lift - LearnedBias;
         Vector3 error = target - cursor.Transform.Position;
         float pixelsPerUnit = PixelsPerUnit(engine);
         var step = new Vector2(error.X, error.Y) * pixelsPerUnit * AIM_GAIN;
@@ -242,6 +289,8 @@ public sealed class DartThrower
         bool thought = now - stateTime >= Skill.ThinkSeconds;
         if ((settledFrames >= SETTLED_FRAMES && thought) || now - stateTime > MAX_AIM_SECONDS)
         {
+            landing = dart;
+            meantLanding = cursor.Transform.Position + lift;
             hand.Position += flick;
             state = State.Flicked;
             ThrowCount++;
@@ -261,6 +310,20 @@ public sealed class DartThrower
         Camera3D camera = PlayerCamera(engine);
         float halfHeight = MathF.Tan(camera.FieldOfView * MathF.PI / 360f) * FlickMechanics.HOLD_DEPTH;
         return engine.Input.ScreenHeight * 0.5f / halfHeight * 0.3f;
+    }
+
+    /// <summary>How far the board has moved from where the aim points were laid out (its centre against the bull's point).</summary>
+    private static Vector3 BoardShift(Engine engine)
+    {
+        SceneObject? centre = engine.Find("DartsRoom")?.Find("room/center");
+        SceneObject? bull = engine.Find("TargetList")?.Find("50");
+        if (centre == null || bull == null)
+        {
+            return Vector3.Zero;
+        }
+
+        Vector3 shift = centre.Transform.Position - bull.Transform.Position;
+        return shift with { Z = 0f };
     }
 
     private static Camera3D PlayerCamera(Engine engine) => engine.Find("PlayerCamera")!.GetComponent<Camera3D>()!;

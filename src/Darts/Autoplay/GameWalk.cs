@@ -15,12 +15,23 @@ public sealed class GameWalk
         CourseSelect.ClassType.ZeroOne, CourseSelect.ClassType.BlackJack, CourseSelect.ClassType.Heavy,
     ];
 
+    private readonly IReadOnlyList<(CourseSelect.ClassType Class, int StageNo)>? plan;
     private int classIndex;
     private int stageNo;
+    private int planIndex;
     private bool isRetried;
 
+    /// <param name="plan">The stages to play, in order; null plays every stage of each class.</param>
+    public GameWalk(IReadOnlyList<(CourseSelect.ClassType Class, int StageNo)>? plan = null)
+    {
+        this.plan = plan;
+        SyncPlan();
+    }
+
     /// <summary>The class of the next stage to play; <see cref="CourseSelect.ClassType.Num"/> when every stage has been played.</summary>
-    public CourseSelect.ClassType NextClass => classIndex < classOrder.Length ? classOrder[classIndex] : CourseSelect.ClassType.Num;
+    public CourseSelect.ClassType NextClass => plan != null
+        ? (planIndex < plan.Count ? plan[planIndex].Class : CourseSelect.ClassType.Num)
+        : (classIndex < classOrder.Length ? classOrder[classIndex] : CourseSelect.ClassType.Num);
 
     public int NextStageNo => stageNo;
 
@@ -33,6 +44,8 @@ public sealed class GameWalk
         {
             isRetried = false;
             stageNo++;
+            planIndex++;
+            SyncPlan();
             return;
         }
 
@@ -46,7 +59,8 @@ public sealed class GameWalk
     public IEnumerable<string> StageSelectAnswers(Engine engine)
     {
         CourseSelect? course = engine.FindObjectOfType<CourseSelect>();
-        if (course != null && stageNo >= CountOf(course, NextClass) && !IsFinished)
+        // The lists are filled when the screen sets up; an empty one is not an exhausted one.
+        if (plan == null && course != null && !IsFinished && CountOf(course, NextClass) is int count and > 0 && stageNo >= count)
         {
             classIndex++;
             stageNo = 0;
@@ -91,6 +105,14 @@ public sealed class GameWalk
             CourseSelect.ClassType.BlackJack => "OpenBlackJackCourseSelect",
             _ => "OpenHeavyCourseSelect",
         };
+    }
+
+    private void SyncPlan()
+    {
+        if (plan != null && planIndex < plan.Count)
+        {
+            stageNo = plan[planIndex].StageNo;
+        }
     }
 
     private static bool HasCards(Engine engine) =>

@@ -36,6 +36,13 @@ public sealed partial class Darts
 
     public override void OnCollisionEnter(Collision collision)
     {
+        // Darts touch one another while they wait at the same point or stick side by side;
+        // only the board and the wall stop a dart.
+        if (collision.SceneObject.GetComponent<Darts>() != null)
+        {
+            return;
+        }
+
         StageFlowBase stage = StageFlowBase.Instance;
         ProductionManager production = ProductionManager.Instance;
         InGameGUIManager gui = InGameGUIManager.Instance;
@@ -55,8 +62,14 @@ public sealed partial class Darts
         }
 
         isFirstHit = true;
-        // Probe from where the dart first touched: by the end of the step it may be past a thin area.
-        var probe = new Ray(collision.Position, Vector3.UnitZ);
+
+        // A whole step's move can carry the dart past the face: it sticks where it touched.
+        if (collision.Collider != null)
+        {
+            Transform.Position = collision.Position;
+        }
+
+        var probe = new Ray(Transform.Position, Vector3.UnitZ);
         SceneObject? area = Engine.Physics.Raycast(probe, PROBE_LENGTH, out RaycastHit hit, ~(1 << DARTS_LAYER)) ? hit.SceneObject : null;
         CollisionDartsBoard(area);
         string tag = hitTag;

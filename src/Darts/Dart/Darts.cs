@@ -32,6 +32,9 @@ public sealed partial class Darts : Component
     internal SceneObject TargetCursor = null!;
     internal Vector3 EnemyAimPoint;
 
+    /// <summary>Made during the CPU's turn: the CPU throws it.</summary>
+    internal bool isEnemyDart;
+
     /// <summary>Skins of the player's and the CPU's darts (scene data).</summary>
     public Texture? texPlayer;
     public Texture? texEnemy;
@@ -60,7 +63,7 @@ public sealed partial class Darts : Component
         rigidBodyComponent.WakeUp();
         Transform.Rotation = Rotations.Euler(0f, 180f, 0f);
 
-        bool isEnemyDart = !stage.IsPlayerTurn && stage.GetDartsRules() != StageFlowBase.Rules.Tutorial;
+        isEnemyDart = !stage.IsPlayerTurn && stage.GetDartsRules() != StageFlowBase.Rules.Tutorial;
         if (isEnemyDart)
         {
             SetVisibleRenderer(false);
@@ -110,7 +113,12 @@ public sealed partial class Darts : Component
         float dt = Time.FixedDeltaTime;
         if (!stage.IsPlayerTurn)
         {
-            TargetCursor.Transform.Position = EnemyAimPoint;
+            // Only the CPU's dart waiting to be thrown steers: the darts already in the board keep
+            // their own old aims, and the player's stuck darts have none.
+            if (isEnemyDart && !isShot)
+            {
+                TargetCursor.Transform.Position = EnemyAimPoint;
+            }
         }
         else if (stage.DartsShotCount == 0 && isCursorSetFirstFrame)
         {
@@ -124,9 +132,12 @@ public sealed partial class Darts : Component
         }
         else
         {
-            // The vertical speed changes before the move, as the launch speed was chosen for.
+            // The move uses the step's mean vertical speed, so the dart follows the launch's parabola
+            // exactly and meets its aim; moving at the step's end speed would drop it by g·T·dt/2,
+            // a centimetre at the board, more than a treble ring is wide.
             initialVelocity += dt * GRAVITY_VELOCITY;
-            Transform.Position += new Vector3(TargetVelocityX, initialVelocity, DARTS_VELOCITY) * dt;
+            float meanVertical = initialVelocity - (0.5f * dt * GRAVITY_VELOCITY);
+            Transform.Position += new Vector3(TargetVelocityX, meanVertical, DARTS_VELOCITY) * dt;
         }
 
         if (Transform.Position.Z >= STOP_DEPTH)

@@ -39,7 +39,11 @@ public sealed class DartsRoomMove : Component
         initDartsRoomPos = dartsRoom.Transform.Position;
     }
 
-    public override void Update()
+    /// <summary>
+    /// After the frame's routines, so that a CPU dart thrown this frame already meets the room
+    /// back at rest in its first flight step.
+    /// </summary>
+    public override void LateUpdate()
     {
         StageFlowBase stage = StageFlowBase.Instance;
         Transform room = dartsRoom.Transform;

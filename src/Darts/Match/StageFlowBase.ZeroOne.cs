@@ -71,7 +71,9 @@ public sealed partial class StageFlowBase
             isPauseVisible = false;
         }
 
-        gui.SetVisiblePauseButton(isPauseVisible);
+        // The clock hides the button once its bar is short; showing it again here every frame
+        // would undo that, so a short Zero-One bar keeps it hidden until the bar is refilled.
+        gui.SetVisiblePauseButton(isPauseVisible && !(dartsRules == Rules.ZeroOne && gui.IsZeroOneGaugeShort));
     }
 
     /// <summary>The practice ends 3 s after the player's third own throw (the practice's fourth dart).</summary>

@@ -15,6 +15,7 @@ public sealed class AutoScaleSprite : Component, IScreenResize
     internal bool mIsScaling;
     internal Vector2 mScale;
     private bool isFittedByParent;
+    private Vector2 fittedResolution;
 
     /// <summary>(rx, ry) after the object fitted itself, (m, m) after a parent fitted it, (0, 0) before.</summary>
     public Vector2 Scale => mScale;
@@ -47,6 +48,7 @@ public sealed class AutoScaleSprite : Component, IScreenResize
         SpriteDrawScale.Multiply(widget, fit.Min, fit.Min);
         mIsScaling = true;
         mScale = new Vector2(fit.Rx, fit.Ry);
+        fittedResolution = viewCamera?.CurrentResolution ?? Vector2.Zero;
         foreach (Transform child in Transform.Children)
         {
             SetChildScale(child.SceneObject, fit.Min);
@@ -64,6 +66,8 @@ public sealed class AutoScaleSprite : Component, IScreenResize
             fit.mIsScaling = true;
             fit.mScale = new Vector2(factor, factor);
             fit.isFittedByParent = true;
+            fit.fittedResolution = fittedResolution;
+            fit.viewCamera ??= viewCamera;
         }
 
         foreach (Transform grandChild in child.Transform.Children)
@@ -73,12 +77,17 @@ public sealed class AutoScaleSprite : Component, IScreenResize
     }
 
     /// <summary>Keeps the fit when the window changes size: as if it had been fitted at the new size.</summary>
-    void IScreenResize.OnScreenResized(Vector2 factor, float sizeFactor)
+    void IScreenResize.OnScreenResized(Vector2 factor, float sizeFactor, Vector2 resolution)
     {
-        if (!mIsScaling || GetComponent<GuiWidget>() is not { } widget)
+        // Measured from the resolution this object was fitted at: one fitted in this very frame already has the new one.
+        if (!mIsScaling || GetComponent<GuiWidget>() is not { } widget || fittedResolution == resolution || fittedResolution == Vector2.Zero)
         {
             return;
         }
+
+        factor = resolution / fittedResolution;
+        sizeFactor = UniformChange(fittedResolution, resolution);
+        fittedResolution = resolution;
 
         if (isFittedByParent)
         {
@@ -94,6 +103,13 @@ public sealed class AutoScaleSprite : Component, IScreenResize
         }
 
         SpriteDrawScale.Multiply(widget, sizeFactor, sizeFactor);
+    }
+
+    /// <summary>How the smaller ratio to the design resolution changes between two resolutions.</summary>
+    private float UniformChange(Vector2 from, Vector2 to)
+    {
+        Vector2 design = viewCamera?.DesignResolution ?? new Vector2(960f, 640f);
+        return MathF.Min(to.X / design.X, to.Y / design.Y) / MathF.Min(from.X / design.X, from.Y / design.Y);
     }
 
     public override void LateUpdate()

@@ -13,6 +13,7 @@ public sealed class AutoScaleSpriteXY : Component, IScreenResize
     internal bool mIsScaling;
     internal Vector2 mScale;
     private bool isFittedByParent;
+    private Vector2 fittedResolution;
 
     /// <summary>(rx, ry) after the object fitted itself, the child factors after a parent fitted it, (0, 0) before.</summary>
     public Vector2 Scale => mScale;
@@ -43,6 +44,7 @@ public sealed class AutoScaleSpriteXY : Component, IScreenResize
         SpriteDrawScale.Multiply(widget, fit.Min, fit.Min);
         mIsScaling = true;
         mScale = new Vector2(fit.Rx, fit.Ry);
+        fittedResolution = viewCamera?.CurrentResolution ?? Vector2.Zero;
         foreach (Transform child in Transform.Children)
         {
             SetChildScale(child.SceneObject, fit.Min, fit.Min);
@@ -60,6 +62,8 @@ public sealed class AutoScaleSpriteXY : Component, IScreenResize
             fit.mIsScaling = true;
             fit.mScale = new Vector2(factorX, factorY);
             fit.isFittedByParent = true;
+            fit.fittedResolution = fittedResolution;
+            fit.viewCamera ??= viewCamera;
         }
 
         foreach (Transform grandChild in child.Transform.Children)
@@ -68,12 +72,17 @@ public sealed class AutoScaleSpriteXY : Component, IScreenResize
         }
     }
 
-    void IScreenResize.OnScreenResized(Vector2 factor, float sizeFactor)
+    void IScreenResize.OnScreenResized(Vector2 factor, float sizeFactor, Vector2 resolution)
     {
-        if (!mIsScaling || GetComponent<GuiWidget>() is not { } widget)
+        // Measured from the resolution this object was fitted at: one fitted in this very frame already has the new one.
+        if (!mIsScaling || GetComponent<GuiWidget>() is not { } widget || fittedResolution == resolution || fittedResolution == Vector2.Zero)
         {
             return;
         }
+
+        factor = resolution / fittedResolution;
+        sizeFactor = UniformChange(fittedResolution, resolution);
+        fittedResolution = resolution;
 
         if (isFittedByParent)
         {
@@ -89,6 +98,13 @@ public sealed class AutoScaleSpriteXY : Component, IScreenResize
         }
 
         SpriteDrawScale.Multiply(widget, sizeFactor, sizeFactor);
+    }
+
+    /// <summary>How the smaller ratio to the design resolution changes between two resolutions.</summary>
+    private float UniformChange(Vector2 from, Vector2 to)
+    {
+        Vector2 design = viewCamera?.DesignResolution ?? new Vector2(960f, 640f);
+        return MathF.Min(to.X / design.X, to.Y / design.Y) / MathF.Min(from.X / design.X, from.Y / design.Y);
     }
 
     public override void LateUpdate()

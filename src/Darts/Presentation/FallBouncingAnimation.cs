@@ -11,10 +11,10 @@ public sealed class FallBouncingAnimation : Component, IPlayingAnimation, IScree
 {
     public List<Vector2> targetPositions = [];
     public List<float> moveTimes = [];
-    public TweenEase easeType = TweenEase.EaseOutBounce;
+    public Ease easeType = Ease.EaseOutBounce;
     public SceneObject? targetObject;
     public string? methodName;
-    public TweenLoop loopType = TweenLoop.None;
+    public LoopKind loopType = LoopKind.None;
     internal int mAnimCount;
     internal Vector2 mPositionScale = Vector2.One;
 
@@ -47,7 +47,7 @@ public sealed class FallBouncingAnimation : Component, IPlayingAnimation, IScree
     /// <summary>The end of a segment: the next one (or the same one again when looping), then the notification.</summary>
     public void OnAnimationCompleted()
     {
-        if (loopType == TweenLoop.None)
+        if (loopType == LoopKind.None)
         {
             mAnimCount++;
         }
@@ -63,7 +63,7 @@ public sealed class FallBouncingAnimation : Component, IPlayingAnimation, IScree
         }
     }
 
-    void IScreenResize.OnScreenResized(Vector2 factor, float sizeFactor) => mPositionScale *= factor;
+    void IScreenResize.OnScreenResized(Vector2 factor, float sizeFactor, Vector2 resolution) => mPositionScale *= factor;
 
     private void StartSegment()
     {

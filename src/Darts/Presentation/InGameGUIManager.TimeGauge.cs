@@ -96,6 +96,9 @@ public sealed partial class InGameGUIManager
     }
 
     /// <summary>One frame of the Zero-One clock; when it has run out the dart is thrown at once as a miss.</summary>
+    /// <summary>The Zero-One bar has shortened to the length at which the pause button goes.</summary>
+    public bool IsZeroOneGaugeShort => ZeroOneTimeGauge != null && ZeroOneTimeGauge.Transform.LocalScale.X <= PAUSE_HIDE_LENGTH;
+
     public void TimeGaugeUpdateZeroOne(Darts.Dart.Darts? darts)
     {
         if (ZeroOneTimeGauge == null)

@@ -51,10 +51,11 @@ public sealed partial class ProductionManager : Singleton<ProductionManager>, IS
         target.Transform.Position = p with { Y = p.Y * ry };
     }
 
-    void IScreenResize.OnScreenResized(Vector2 factor, float sizeFactor)
+    void IScreenResize.OnScreenResized(Vector2 factor, float sizeFactor, Vector2 resolution)
     {
-        screenHeightTop *= factor.Y;
-        screenHeightBottom *= factor.Y;
+        // Recomputed, not scaled: the set-up may already have seen the new height.
+        screenHeightTop = resolution.Y / 13f;
+        screenHeightBottom = resolution.Y / 7f;
         var f = new Vector3(factor.X, factor.Y, 1f);
         InitRoundPos *= f;
         InitBullPos *= f;

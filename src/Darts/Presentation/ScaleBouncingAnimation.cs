@@ -16,7 +16,7 @@ public sealed class ScaleBouncingAnimation : Component, IPlayingAnimation
     public void StartAnimation()
     {
         Vector3 s = Transform.LocalScale;
-        GuiTween.ScaleTo(SceneObject, new Vector3(lastScale.X, lastScale.Y, s.Z), scalingTime, TweenEase.EaseOutExpo, TweenLoop.None, OnAnimationCompleted);
+        GuiTween.ScaleTo(SceneObject, new Vector3(lastScale.X, lastScale.Y, s.Z), scalingTime, Ease.EaseOutExpo, LoopKind.None, OnAnimationCompleted);
     }
 
     public void OnAnimationCompleted()

@@ -45,7 +45,7 @@ public sealed class ScreenFitWatcher : Component
 
         foreach (IScreenResize listener in listeners)
         {
-            listener.OnScreenResized(factor, after / before);
+            listener.OnScreenResized(factor, after / before, now);
         }
     }
 }

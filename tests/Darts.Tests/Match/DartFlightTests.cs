@@ -5,15 +5,12 @@ namespace Darts.Tests.Match;
 
 public class DartFlightTests
 {
-    // The vertical speed changes before each step's move, which lowers the arrival by g·T·dt/2.
-    private const float STEP_ERROR = 2f * 0.6f * (1f / 60f) / 2f;
-
     [Fact]
     public void A_dart_reaches_the_aim_depth_at_the_aim_height_and_an_offset_raises_it_by_exactly_that()
     {
         float plain = FlyFromThrowingPosition(0f);
         float raised = FlyFromThrowingPosition(0.05f);
-        Assert.InRange(plain, 2.52f - STEP_ERROR - 1e-4f, 2.52f + 1e-4f);
+        Assert.Equal(2.52f, plain, 3);
         Assert.Equal(0.05f, raised - plain, 4);
     }
 

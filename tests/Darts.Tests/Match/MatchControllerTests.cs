@@ -34,9 +34,12 @@ public class MatchControllerTests
             match.Engine.Instantiate(match.Stage.darts_arrow, new Vector3(0f, 2f, 0.5f));
         }
 
-        match.Host.Frame();
+        match.Host.Frames(3);
         Assert.All(match.Stage.mDarts, d => Assert.NotNull(d));
         Assert.Equal(StageFlowBase.MAX_DARTS_REGSTER, match.Stage.mDarts.Distinct().Count());
+
+        // Darts waiting on top of one another do not count as landing on anything.
+        Assert.All(match.Stage.mDarts, d => Assert.False(d!.isFirstHit));
     }
 
     [Fact]

@@ -1,11 +1,10 @@
-using System.Numerics;
 using Darts.App;
 using Darts.Content.Audio;
 using Darts.Content.Scenes;
 using Darts.Content.Stages;
-using Darts.Dart;
 using Darts.Match;
 using Darts.Platform;
+using Darts.Presentation;
 
 namespace Darts.Tests.Match;
 
@@ -14,7 +13,9 @@ internal sealed class MatchFixture : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "darts-match-" + Guid.NewGuid().ToString("N"));
 
-    public MatchFixture(string scene = "ZeroOne01", int seed = 1, Action<StageSettings>? configure = null)
+    /// <param name="scene">The stage scene to play.</param>
+    /// <param name="sceneName">Load the stage under another name (the name decides the BlackJack maximum).</param>
+    public MatchFixture(string scene = "ZeroOne01", int seed = 1, Action<StageSettings>? configure = null, string? sceneName = null)
     {
         Directory.CreateDirectory(dataDir);
         Engine = new Engine(new GameLog { WriteToConsole = false }, seed);
@@ -24,12 +25,31 @@ internal sealed class MatchFixture : IDisposable
         StageTable table = StageTable.Load();
         StageSettings stage = table.FindByScene(scene)!;
         configure?.Invoke(stage);
-        Engine.Scenes.Register(scene, engine => MatchScene.Build(engine, stage));
+        string name = sceneName ?? scene;
+        Engine.Scenes.Register(name, engine =>
+        {
+            MatchScene.Build(engine, stage, name.EndsWith("_51", StringComparison.Ordinal));
+            Cpu = new SceneObject("CpuAimScript", engine).AddComponent<CpuAimScript>();
+        });
         Engine.Scenes.Register("StageSelect", _ => { });
         Host = new HeadlessHost(Engine);
-        Engine.LoadSceneNow(scene);
+        Engine.LoadSceneNow(name);
         ClosePages();
     }
+
+    public Engine Engine { get; }
+
+    public HeadlessHost Host { get; }
+
+    public CpuAimScript Cpu { get; private set; } = null!;
+
+    public StageFlowBase Stage => Singleton<StageFlowBase>.Instance;
+
+    public InGameGUIManager Hud => Singleton<InGameGUIManager>.Instance;
+
+    public ProductionManager Production => Singleton<ProductionManager>.Instance;
+
+    public Darts.Dart.Darts? Current => Stage.CurrentDarts;
 
     /// <summary>Closes the first-match rule pages as their last page does.</summary>
     public void ClosePages()
@@ -37,16 +57,19 @@ internal sealed class MatchFixture : IDisposable
         Game game = Singleton<Game>.Instance;
         game.IsPause = false;
         game.IsZeroOneTutorialPlayed = true;
+        game.IsBlackJackTutorialPlayed = true;
         Singleton<TutorialManager>.Instance.SetVisibleZeroOneTutorial(false);
+        Singleton<TutorialManager>.Instance.SetVisibleBlackJackTutorial(false);
     }
 
-    public Engine Engine { get; }
-
-    public HeadlessHost Host { get; }
-
-    public StageFlowBase Stage => Singleton<StageFlowBase>.Instance;
-
-    public Darts.Dart.Darts? Current => Stage.CurrentDarts;
+    /// <summary>The CPU's next darts go at these aim points, one each, in order.</summary>
+    public void CpuAims(params string[] aimPoints)
+    {
+        foreach (string name in aimPoints)
+        {
+            Cpu.Aims.Enqueue(name);
+        }
+    }
 
     /// <summary>Seconds of game time, frame by frame.</summary>
     public void Run(float seconds) => Host.Seconds(seconds);
@@ -56,7 +79,11 @@ internal sealed class MatchFixture : IDisposable
     /// <summary>Waits until the player's current dart is in the throwing position and the input is open.</summary>
     public void RunUntilPlayerCanThrow()
     {
-        Assert.True(RunUntil(() => Stage.isPlayerTurn && Stage.isPlayerDartsPositioning && Stage.IsCanTouch && Current is { IsShot: false }), "the player never got a dart to throw");
+        // The next dart waits at the staging point until it is brought into play.
+        Assert.True(
+            RunUntil(() => Stage.isPlayerTurn && Stage.isPlayerDartsPositioning && Stage.IsCanTouch && Current is { IsShot: false } current
+                && System.Numerics.Vector3.Distance(current.Transform.Position, StageFlowBase.PlayerThrowPosition) < 1e-4f),
+            "the player never got a dart to throw");
     }
 
     /// <summary>Throws the player's current dart at an aim point through the real throw.</summary>
@@ -66,7 +93,15 @@ internal sealed class MatchFixture : IDisposable
         Darts.Dart.Darts dart = Current!;
         SceneObject cursor = Engine.Find("PlayerCamera")!.Find("TargetPoint")!;
         cursor.Transform.Position = Engine.Find("TargetList")!.Find(aimPoint)!.Transform.Position;
-        dart.Shot(Vector3.Zero);
+        dart.Shot(System.Numerics.Vector3.Zero);
+        return dart;
+    }
+
+    /// <summary>Throws and waits until the dart has been scored.</summary>
+    public Darts.Dart.Darts ThrowAndLand(string aimPoint)
+    {
+        Darts.Dart.Darts dart = ThrowAt(aimPoint);
+        RunUntilLanded(dart);
         return dart;
     }
 
@@ -77,6 +112,12 @@ internal sealed class MatchFixture : IDisposable
     {
         bool wasPlayer = Stage.isPlayerTurn;
         Assert.True(RunUntil(() => Stage.isPlayerTurn != wasPlayer || Stage.isStageClear), "the turn never changed");
+    }
+
+    /// <summary>Runs until the result screen has been handed the match.</summary>
+    public void RunUntilMatchEnd(float maxSeconds = 900f)
+    {
+        Assert.True(RunUntil(() => Stage.isStageClear && !Stage.IsRoutineRunning("WaitStageClear") && !Stage.IsRoutineRunning("UpdateStageClear"), maxSeconds), "the match never ended");
     }
 
     public void Dispose()

@@ -19,7 +19,7 @@ public sealed class AnimationAndEffectTests
     [Fact]
     public void AFallOfThreeSegmentsNotifiesAfterEachAndEndsOnTheLast()
     {
-        (FallBouncingAnimation fall, Notified notified) = MakeFall(TweenLoop.None, new Vector2(0f, 100f), new Vector2(0f, 40f), new Vector2(0f, 60f));
+        (FallBouncingAnimation fall, Notified notified) = MakeFall(LoopKind.None, new Vector2(0f, 100f), new Vector2(0f, 40f), new Vector2(0f, 60f));
 
         fall.StartAnimation(1f, 1f);
         host.Seconds(2f);
@@ -32,7 +32,7 @@ public sealed class AnimationAndEffectTests
     [Fact]
     public void TheFallHeightReplacesTheFirstTargetAndTheScaleStretchesEveryTarget()
     {
-        (FallBouncingAnimation fall, Notified notified) = MakeFall(TweenLoop.None, new Vector2(50f, 300f), new Vector2(20f, 10f));
+        (FallBouncingAnimation fall, Notified notified) = MakeFall(LoopKind.None, new Vector2(50f, 300f), new Vector2(20f, 10f));
 
         fall.StartAnimation(2f, 0.5f, -100f);
         fall.targetObject = null;
@@ -48,7 +48,7 @@ public sealed class AnimationAndEffectTests
     [Fact]
     public void ALoopingFallRepeatsItsSegmentAndNotifiesEachTime()
     {
-        (FallBouncingAnimation fall, Notified notified) = MakeFall(TweenLoop.Loop, new Vector2(0f, 100f), new Vector2(0f, 40f));
+        (FallBouncingAnimation fall, Notified notified) = MakeFall(LoopKind.Loop, new Vector2(0f, 100f), new Vector2(0f, 40f));
 
         fall.StartAnimation(1f, 1f);
         host.Seconds(1.05f);
@@ -60,7 +60,7 @@ public sealed class AnimationAndEffectTests
     [Fact]
     public void AFallStandsStillWhileTheGameIsPaused()
     {
-        (FallBouncingAnimation fall, Notified notified) = MakeFall(TweenLoop.None, new Vector2(0f, 100f));
+        (FallBouncingAnimation fall, Notified notified) = MakeFall(LoopKind.None, new Vector2(0f, 100f));
         fall.StartAnimation(1f, 1f);
         host.Seconds(0.1f);
         Vector3 at = fall.Transform.Position;
@@ -150,7 +150,7 @@ public sealed class AnimationAndEffectTests
     [Fact]
     public void AOneShotEffectGoesWhenItsAnimationHasPlayed()
     {
-        (FallBouncingAnimation fall, _) = MakeFall(TweenLoop.None, new Vector2(0f, 100f));
+        (FallBouncingAnimation fall, _) = MakeFall(LoopKind.None, new Vector2(0f, 100f));
         var effect = new SceneObject("spark", engine);
         SimpleEffect simple = effect.AddComponent<SimpleEffect>();
         simple.targetAnimation = fall;
@@ -181,14 +181,14 @@ public sealed class AnimationAndEffectTests
         Assert.Equal(0.5f * k, material.Color.G, 3);
     }
 
-    private (FallBouncingAnimation, Notified) MakeFall(TweenLoop loop, params Vector2[] targets)
+    private (FallBouncingAnimation, Notified) MakeFall(LoopKind loop, params Vector2[] targets)
     {
         var o = new SceneObject("banner", engine);
         Notified notified = new SceneObject("target", engine).AddComponent<Notified>();
         FallBouncingAnimation fall = o.AddComponent<FallBouncingAnimation>();
         fall.targetPositions.AddRange(targets);
         fall.moveTimes.AddRange(targets.Select(_ => 0.2f));
-        fall.easeType = TweenEase.Linear;
+        fall.easeType = Ease.Linear;
         fall.loopType = loop;
         fall.targetObject = notified.SceneObject;
         fall.methodName = nameof(Notified.Notify);

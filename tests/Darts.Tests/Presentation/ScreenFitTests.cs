@@ -109,6 +109,23 @@ public sealed class ScreenFitTests
         Assert.Equal(rx, parent.GetComponent<AutoScaleSprite>()!.Scale.X, 5);
     }
 
+    [Fact]
+    public void ASpriteFirstShownInTheFrameOfAResizeIsFittedOnce()
+    {
+        GuiSprite late = Sprite(Camera, "late", new Vector3(-300f, 200f, 0f), withFit: false);
+        late.SceneObject.SetActive(false);
+        late.SceneObject.AddComponent<AutoScaleSprite>();
+        new SceneObject("shower", engine).AddComponent<ShowOnStart>().Target = late.SceneObject;
+
+        // The match's set-up shows its panels in the first frame, which brings the window's real size.
+        host.SetScreenSize(800, 600);
+        host.Frame();
+
+        Assert.Equal(-300f * 800f / 960f, late.Transform.Position.X, 3);
+        Assert.Equal(200f * 600f / 640f, late.Transform.Position.Y, 3);
+        Assert.Equal(100f * 800f / 960f, late.Size.X, 3);
+    }
+
     [Theory]
     [InlineData(AutoScale3DGUI.ScalingMode.UseMin, 1.125f, 1.125f, 1.125f)]
     [InlineData(AutoScale3DGUI.ScalingMode.UseMax, 1.333333f, 1.333333f, 1.125f)]
@@ -174,6 +191,14 @@ public sealed class ScreenFitTests
         Assert.Equal(new Vector2(RX, RY), fit.Scale);
         Assert.Equal(new Vector2(M, M), child.GetComponent<AutoScaleSpriteXY>()!.Scale);
         Assert.Equal(new Vector3(40f * M, 40f * M, 0f), child.Transform.LocalPosition);
+    }
+
+    /// <summary>Shows an object in its own set-up, before any Update of that frame.</summary>
+    public sealed class ShowOnStart : Component
+    {
+        public SceneObject? Target { get; set; }
+
+        public override void Start() => Target?.SetActive(true);
     }
 
     private static GuiSprite Sprite(SceneObject parent, string name, Vector3 local, bool withFit)

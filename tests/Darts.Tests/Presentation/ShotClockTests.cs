@@ -143,6 +143,23 @@ public class ShotClockTests
     }
 
     [Fact]
+    public void In_a_Zero_One_turn_the_pause_button_stays_hidden_once_the_bar_is_short()
+    {
+        using var match = new MatchFixture(configure: s => s.LimitTime = 2f);
+        match.RunUntilPlayerCanThrow();
+        match.Host.Frame();
+        Assert.True(Hud.pauseButton!.ActiveSelf);
+
+        // 2 s clock: the bar is at a tenth of its length after 1.8 s; the turn logic runs every frame after that.
+        Assert.True(match.RunUntil(() => Hud.IsZeroOneGaugeShort, 2f));
+        for (int i = 0; i < 5; i++)
+        {
+            match.Host.Frame();
+            Assert.False(Hud.pauseButton!.ActiveSelf);
+        }
+    }
+
+    [Fact]
     public void A_reset_fills_the_bar_to_the_length_it_had_at_set_up()
     {
         using var match = new MatchFixture();

@@ -24,7 +24,7 @@ internal static class TutorialArt
         list.Add(new SpriteDef("tut_window_zeroone", 800, 520, c => UiKit.Window(c, 800, 520, "ZERO-ONE RULES", Palette.ButtonBlue)));
         list.Add(new SpriteDef("tut_window_blackjack", 800, 520, c => UiKit.Window(c, 800, 520, "BLACKJACK RULES", Palette.ButtonRed)));
         list.Add(new SpriteDef("tut_window_welcome", 800, 520, c => UiKit.Window(c, 800, 520, "WELCOME!", Palette.ButtonGold)));
-        list.Add(new SpriteDef("tut_window_practice", 420, 330, c => UiKit.Window(c, 420, 330, "PRACTICE", Palette.ButtonGreen)));
+        list.Add(new SpriteDef("tut_window_practice", 400, 370, c => UiKit.Window(c, 400, 370, "PRACTICE", Palette.ButtonGreen)));
         list.Add(new SpriteDef("tut_flick_arrow", 60, 160, FlickArrow));
 
         Picture(list, "tut_pic_board", c => Board(c, null));
@@ -129,6 +129,7 @@ internal static class TutorialArt
     {
         var n = scores.Length;
         var gap = (S - 40f) / n;
+        var labels = new List<(string Text, float X, float Y)>();
         for (var i = 0; i < n; i++)
         {
             var x = 20f + (gap * (i + 0.5f));
@@ -138,11 +139,12 @@ internal static class TutorialArt
                 y = i == 0 ? 88f : 176f;
             }
 
-            var box = Shape.RoundRect(x - 50f, y - 30f, 100f, 60f, 14f);
+            var half = n > 2 ? 37f : 50f;
+            var box = Shape.RoundRect(x - half, y - 30f, 2f * half, 60f, 14f);
             var last = i == n - 1;
             c.Fill(box, last ? Palette.Shade(accent, -0.55f) : Color.FromHex(0x0E1526));
             c.Fill(box.Ring(2.5f), last ? accent : new Color(1f, 1f, 1f, 0.4f));
-            TextArt.Draw(c, scores[i], x, y, 30f, Big(last ? accent : Color.White), 90f);
+            TextArt.Draw(c, scores[i], x, y, 30f, Big(last ? accent : Color.White), (2f * half) - 10f);
             if (i < darts.Length)
             {
                 var nx = 20f + (gap * (i + 1.5f));
@@ -150,8 +152,16 @@ internal static class TutorialArt
                 c.Fill(Shape.Polyline(5f, (x + 30f, y + (ny > y ? 28f : -28f)), (nx - 30f, ny + (ny > y ? -28f : 28f))), new Color(1f, 1f, 1f, 0.7f));
                 var mx = (x + nx) / 2f;
                 var my = (y + ny) / 2f;
-                TextArt.Draw(c, darts[i], mx + 34f, my, 20f, Big(Color.FromHex(0xC8D8FF)), 70f);
+                labels.Add((darts[i], mx, my));
             }
+        }
+
+        // What each dart did, on top of the boxes and the lines between them.
+        foreach (var (text, lx, ly) in labels)
+        {
+            var pill = Shape.RoundRect(lx - 30f, ly - 15f, 60f, 30f, 15f);
+            c.Fill(pill, Color.FromHex(0x3A4E7A));
+            TextArt.Draw(c, text, lx, ly, 18f, Big(Color.FromHex(0xC8D8FF)), 52f);
         }
 
         if (win)

@@ -58,7 +58,7 @@ public static partial class MatchHudBuilder
 
         SceneObject round = Sprite(ui, "zeroOneRound", "hud_label_round", new Vector2(-16f, 234f), DEPTH_HUD);
         hud.zeroOneRoundCount = Counter(round, "zeroOneRoundCount", "num_small_", 1, SMALL_CELL, new Vector2(72f, 0f), DEPTH_HUD + 2);
-        SceneObject gauge = Gauge(ui, "zeroOneGauge", new Vector2(-350f, 172f), out SceneObject bar);
+        SceneObject gauge = Gauge(ui, "zeroOneGauge", new Vector2(-336f, 172f), out SceneObject bar);
         hud.ZeroOneTimeGauge = bar;
         hud.zeroOneClearUI.AddRange([frame, round, gauge]);
     }
@@ -149,7 +149,7 @@ public static partial class MatchHudBuilder
     private static SceneObject Gauge(SceneObject parent, string name, Vector2 at, out SceneObject bar)
     {
         SceneObject frame = Sprite(parent, name, "hud_gauge_frame", at, DEPTH_HUD);
-        Sprite(frame, "clock", "hud_clock", new Vector2(-142f, 0f), DEPTH_HUD + 2);
+        Sprite(frame, "clock", "hud_clock", new Vector2(142f, 0f), DEPTH_HUD + 2);
         bar = Sprite(frame, "bar", "hud_gauge_bar", new Vector2(-120f, 0f), DEPTH_HUD + 1);
         bar.GetComponent<GuiSprite>()!.Pivot = new Vector2(0f, 0.5f);
         return frame;

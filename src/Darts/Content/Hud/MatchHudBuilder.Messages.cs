@@ -29,7 +29,7 @@ public static partial class MatchHudBuilder
         FallBouncingAnimation fall = root.AddComponent<FallBouncingAnimation>();
         fall.targetPositions.Add(messageTarget);
         fall.moveTimes.Add(FALL_TIME);
-        fall.easeType = TweenEase.EaseOutBounce;
+        fall.easeType = Ease.EaseOutBounce;
         fall.targetObject = target;
         fall.methodName = end;
         GuiSprite portrait = Sprite(root, "charaImage", "npc_message_icon_0", new Vector2(-346f, 4f), DEPTH_MESSAGE + 2).GetComponent<GuiSprite>()!;
@@ -37,7 +37,6 @@ public static partial class MatchHudBuilder
         AutoTextSetter text = label.SceneObject.AddComponent<AutoTextSetter>();
         text.textFileName = textName;
         text.pageNum = pages;
-        FitNow(root);
         Hidden(root);
         return (fall, text, portrait);
     }

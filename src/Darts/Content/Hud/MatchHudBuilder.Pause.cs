@@ -15,6 +15,13 @@ public static partial class MatchHudBuilder
         // The panel is modal: nothing beneath it (the pause button, the throw) takes a touch.
         panel.AddComponent<GuiTouchCover>();
         hud.pauseGUI = Hidden(panel);
+
+        // The match dims behind the panel.
+        SceneObject shade = Sprite(panel, "shade", "ui_white", Vector2.Zero, DEPTH_PAUSE - 1);
+        GuiSprite shadeSprite = shade.GetComponent<GuiSprite>()!;
+        shadeSprite.KeepSize = true;
+        shadeSprite.Size = new Vector2(8192f, 8192f);
+        shadeSprite.Color = new Color(0f, 0f, 0f, 0.45f);
         Button(panel, "resumeButton", "btn_resume", new Vector2(0f, 96f), DEPTH_PAUSE + 2, hud.SceneObject, nameof(InGameGUIManager.ClosePauseMenu));
         SceneObject help = Button(panel, "helpButton", "btn_help", new Vector2(0f, 22f), DEPTH_PAUSE + 2, hud.SceneObject, nameof(InGameGUIManager.ShowHelp));
         Button(panel, "retryButton", "btn_retry", new Vector2(0f, -52f), DEPTH_PAUSE + 2, menu.SceneObject, nameof(PauseMenu.OpenRetryWindow));

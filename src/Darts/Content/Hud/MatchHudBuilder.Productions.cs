@@ -20,10 +20,10 @@ public static partial class MatchHudBuilder
     private static void BuildProductions(ProductionManager p, SceneObject guiRoot)
     {
         SceneObject target = p.SceneObject;
-        p.RoundAnimation = Fall(guiRoot, "RoundAnimation", "prod_round", new Vector2(-40f, ABOVE_SCREEN), new Vector2(-40f, 70f), FALL_TIME, TweenEase.EaseOutBounce, target, nameof(ProductionManager.EndRoundAnimation));
+        p.RoundAnimation = Fall(guiRoot, "RoundAnimation", "prod_round", new Vector2(-40f, ABOVE_SCREEN), new Vector2(-40f, 70f), FALL_TIME, Ease.EaseOutBounce, target, nameof(ProductionManager.EndRoundAnimation));
         p.RoundNum = Counter(p.RoundAnimation.SceneObject, "RoundNum", "num_round_", 1, 56f, new Vector2(180f, 0f), DEPTH_PRODUCTION + 2);
-        p.PlayerTurnAnimation = Fall(guiRoot, "PlayerTurnAnimation", "prod_your_turn", new Vector2(0f, ABOVE_SCREEN), new Vector2(0f, 40f), FALL_TIME, TweenEase.EaseOutBounce, target, nameof(ProductionManager.EndPlayerTurnAnimation));
-        p.EnemyTurnAnimation = Fall(guiRoot, "EnemyTurnAnimation", "prod_enemy_turn", new Vector2(0f, ABOVE_SCREEN), new Vector2(0f, 40f), FALL_TIME, TweenEase.EaseOutBounce, target, nameof(ProductionManager.EndEnemyTurnAnimation));
+        p.PlayerTurnAnimation = Fall(guiRoot, "PlayerTurnAnimation", "prod_your_turn", new Vector2(0f, ABOVE_SCREEN), new Vector2(0f, 40f), FALL_TIME, Ease.EaseOutBounce, target, nameof(ProductionManager.EndPlayerTurnAnimation));
+        p.EnemyTurnAnimation = Fall(guiRoot, "EnemyTurnAnimation", "prod_enemy_turn", new Vector2(0f, ABOVE_SCREEN), new Vector2(0f, 40f), FALL_TIME, Ease.EaseOutBounce, target, nameof(ProductionManager.EndEnemyTurnAnimation));
 
         (p.BullAnimation, p.BullSprite) = Slide(guiRoot, "BullAnimation", "e_pc_bull", target, nameof(ProductionManager.EndBullAnimation));
         (p.DoubleAnimation, p.DoubleSprite) = Slide(guiRoot, "DoubleAnimation", "e_pc_double", target, nameof(ProductionManager.EndDoubleAnimation));
@@ -55,26 +55,43 @@ public static partial class MatchHudBuilder
         BuildBlackJackWindow(p, guiRoot);
     }
 
+    /// <summary>
+    /// Fits every production root with its children while the scene is built: a root that
+    /// first shows when it is already placed in screen pixels (the numbers, the awards) must
+    /// not be fitted on top of that.
+    /// </summary>
+    private static void FitProductionRoots(SceneObject guiRoot)
+    {
+        foreach (Transform child in guiRoot.Transform.Children)
+        {
+            SceneObject o = child.SceneObject;
+            if (o.GetComponent<FallBouncingAnimation>() != null || o.GetComponent<ScaleBouncingAnimation>() != null)
+            {
+                o.GetComponent<AutoScaleSprite>()?.Scaling();
+            }
+        }
+    }
+
     private static void BuildBlackJackWindow(ProductionManager p, SceneObject guiRoot)
     {
         // The falling part is the window itself, so the window shows again each round.
-        FallBouncingAnimation window = Fall(guiRoot, "blackJackWindow", "bj_window", new Vector2(0f, 560f), new Vector2(0f, 10f), FALL_TIME, TweenEase.EaseOutBounce, p.SceneObject, nameof(ProductionManager.EndBlackJackWindow));
+        FallBouncingAnimation window = Fall(guiRoot, "blackJackWindow", "bj_window", new Vector2(0f, 560f), new Vector2(0f, 10f), FALL_TIME, Ease.EaseOutBounce, p.SceneObject, nameof(ProductionManager.EndBlackJackWindow));
         SceneObject w = window.SceneObject;
         p.blackJackWindow = w;
         p.blackJackWindowAnimation = window;
-        p.blackJackResult = Sprite(w, "blackJackResult", "bj_result_draw", new Vector2(0f, 60f), DEPTH_PRODUCTION + 2).GetComponent<GuiSprite>();
-        Sprite(w, "roundLabel", "bj_label_round", new Vector2(-130f, 92f), DEPTH_PRODUCTION + 2);
-        p.blackJackRoundNum = Counter(w, "blackJackRoundNum", "num_bj_", 1, 44f, new Vector2(-30f, 92f), DEPTH_PRODUCTION + 2);
-        Sprite(w, "youLabel", "bj_label_you", new Vector2(-130f, -20f), DEPTH_PRODUCTION + 2);
-        p.blackJackGamePointNumPlayer = Counter(w, "blackJackGamePointNumPlayer", "num_bj_", 1, 44f, new Vector2(10f, -20f), DEPTH_PRODUCTION + 2);
-        p.blackJackPointPlayer = Sprite(w, "blackJackPointPlayer", "bj_result_point", new Vector2(120f, -26f), DEPTH_PRODUCTION + 2).GetComponent<GuiSprite>();
-        Sprite(w, "rivalLabel", "bj_label_rival", new Vector2(-130f, -86f), DEPTH_PRODUCTION + 2);
-        p.blackJackGamePointNumEnemy = Counter(w, "blackJackGamePointNumEnemy", "num_bj_", 1, 44f, new Vector2(10f, -86f), DEPTH_PRODUCTION + 2);
-        p.blackJackPointEnemy = Sprite(w, "blackJackPointEnemy", "bj_result_point", new Vector2(120f, -92f), DEPTH_PRODUCTION + 2).GetComponent<GuiSprite>();
+        Sprite(w, "roundLabel", "bj_label_round", new Vector2(-40f, 66f), DEPTH_PRODUCTION + 2);
+        p.blackJackRoundNum = Counter(w, "blackJackRoundNum", "num_bj_", 1, 44f, new Vector2(62f, 66f), DEPTH_PRODUCTION + 2);
+        p.blackJackResult = Sprite(w, "blackJackResult", "bj_result_draw", new Vector2(0f, 4f), DEPTH_PRODUCTION + 2).GetComponent<GuiSprite>();
+        Sprite(w, "youLabel", "bj_label_you", new Vector2(-130f, -62f), DEPTH_PRODUCTION + 2);
+        p.blackJackGamePointNumPlayer = Counter(w, "blackJackGamePointNumPlayer", "num_bj_", 1, 44f, new Vector2(10f, -62f), DEPTH_PRODUCTION + 2);
+        p.blackJackPointPlayer = Sprite(w, "blackJackPointPlayer", "bj_result_point", new Vector2(120f, -66f), DEPTH_PRODUCTION + 2).GetComponent<GuiSprite>();
+        Sprite(w, "rivalLabel", "bj_label_rival", new Vector2(-130f, -114f), DEPTH_PRODUCTION + 2);
+        p.blackJackGamePointNumEnemy = Counter(w, "blackJackGamePointNumEnemy", "num_bj_", 1, 44f, new Vector2(10f, -114f), DEPTH_PRODUCTION + 2);
+        p.blackJackPointEnemy = Sprite(w, "blackJackPointEnemy", "bj_result_point", new Vector2(120f, -118f), DEPTH_PRODUCTION + 2).GetComponent<GuiSprite>();
     }
 
     /// <summary>A hidden banner that falls in one segment from its place to a target, notifying its End operation.</summary>
-    private static FallBouncingAnimation Fall(SceneObject guiRoot, string name, string sprite, Vector2 from, Vector2 to, float seconds, TweenEase ease, SceneObject target, string end)
+    private static FallBouncingAnimation Fall(SceneObject guiRoot, string name, string sprite, Vector2 from, Vector2 to, float seconds, Ease ease, SceneObject target, string end)
     {
         SceneObject root = Sprite(guiRoot, name, sprite, from, DEPTH_PRODUCTION);
         FallBouncingAnimation fall = root.AddComponent<FallBouncingAnimation>();
@@ -83,7 +100,6 @@ public static partial class MatchHudBuilder
         fall.easeType = ease;
         fall.targetObject = target;
         fall.methodName = end;
-        FitNow(root);
         Hidden(root);
         return fall;
     }
@@ -91,7 +107,7 @@ public static partial class MatchHudBuilder
     /// <summary>A score banner: it waits left of the screen and slides in to the centre at the height it is given.</summary>
     private static (FallBouncingAnimation, GuiSprite) Slide(SceneObject guiRoot, string name, string sprite, SceneObject target, string end)
     {
-        FallBouncingAnimation fall = Fall(guiRoot, name, sprite, new Vector2(LEFT_OF_SCREEN, 0f), Vector2.Zero, SLIDE_TIME, TweenEase.EaseOutBack, target, end);
+        FallBouncingAnimation fall = Fall(guiRoot, name, sprite, new Vector2(LEFT_OF_SCREEN, 0f), Vector2.Zero, SLIDE_TIME, Ease.EaseOutBack, target, end);
         return (fall, fall.SceneObject.GetComponent<GuiSprite>()!);
     }
 
@@ -105,14 +121,7 @@ public static partial class MatchHudBuilder
         pop.scalingTime = POP_TIME;
         pop.targetObject = target;
         pop.methodName = end;
-        FitNow(root);
         Hidden(root);
         return pop;
     }
-
-    /// <summary>
-    /// Fits a production's root while the scene is built: a root that first shows when it is
-    /// already placed in screen pixels (the numbers, the awards) must not be fitted on top of that.
-    /// </summary>
-    private static void FitNow(SceneObject root) => root.GetComponent<AutoScaleSprite>()!.Scaling();
 }

@@ -44,6 +44,7 @@ public static partial class MatchHudBuilder
         ProductionManager productions = new SceneObject("ProductionManager", engine).AddComponent<ProductionManager>();
         BuildProductions(productions, guiRoot);
         BuildMessages(productions, guiRoot);
+        FitProductionRoots(guiRoot);
     }
 
     /// <summary>A picture at a place in its parent, fitted to the screen with the layout.</summary>

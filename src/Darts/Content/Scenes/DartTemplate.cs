@@ -6,8 +6,9 @@ namespace Darts.Content.Scenes;
 
 /// <summary>
 /// The dart assembly the match creates for every dart: the dart model (tip at the origin),
-/// a kinematic body that its own flight moves, a small sphere at the tip, which is what
-/// touches the board, and the hand that throws it (bound to the scene's throwing area).
+/// the dart's controller, a kinematic body that its own flight moves, a small sphere at the
+/// tip, which is what touches the board, and the hand that throws it (bound to the scene's
+/// throwing area).
 /// </summary>
 public static class DartTemplate
 {

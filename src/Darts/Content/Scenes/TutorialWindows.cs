@@ -18,10 +18,10 @@ public static class TutorialWindows
 
     public static readonly Vector2 RuleWindowSize = new(800f, 520f);
 
-    public static readonly Vector2 PracticeWindowSize = new(420f, 330f);
+    public static readonly Vector2 PracticeWindowSize = new(400f, 370f);
 
     /// <summary>The practice windows stand left of the board, so the pulsing areas and the dart stay in sight.</summary>
-    public static readonly Vector2 PracticeWindowPosition = new(-262f, 60f);
+    public static readonly Vector2 PracticeWindowPosition = new(-275f, 60f);
 
     private static readonly string[] zeroOnePictures = ["tut_pic_countdown", "tut_pic_board", "tut_pic_finish", "tut_pic_bust", "tut_pic_rounds", "tut_pic_help"];
     private static readonly string[] blackJackPictures = ["tut_pic_bj_goal", "tut_pic_board", "tut_pic_bj_once", "tut_pic_bj_bust", "tut_pic_bj_points", "tut_pic_help"];
@@ -50,26 +50,26 @@ public static class TutorialWindows
 
         SceneObject target = Window(gui, "targetTutorial", "tut_window_practice", PracticeWindowPosition, PracticeWindowSize);
         manager.targetText = AddPagedPractice(target, "TargetTutorial", 6, targetPictures);
-        PageButton(target, PracticeWindowSize, managerObject, nameof(TutorialManager.NextPageTargetTutorial), new Vector2(120f, -130f));
+        PageButton(target, PracticeWindowSize, managerObject, nameof(TutorialManager.NextPageTargetTutorial), new Vector2(110f, -150f));
         manager.targetTutorial = target;
 
         SceneObject darts = Window(gui, "dartsTutorial", "tut_window_practice", PracticeWindowPosition, PracticeWindowSize);
         manager.dartsText = AddPagedPractice(darts, "DartsTutorial", 8, dartsPictures);
-        manager.dartsTutorialButton = PageButton(darts, PracticeWindowSize, managerObject, nameof(TutorialManager.NextPageDartsTutorial), new Vector2(120f, -130f));
+        manager.dartsTutorialButton = PageButton(darts, PracticeWindowSize, managerObject, nameof(TutorialManager.NextPageDartsTutorial), new Vector2(110f, -150f));
         manager.dartsTutorial = darts;
 
         // The last page's own button lies over the page button, so the last press is always this one.
         var finish = new SceneObject("dartsTutorialNextButton", gui.Transform);
-        finish.Transform.LocalPosition = new Vector3(PracticeWindowPosition + new Vector2(120f, -130f), 0f);
+        finish.Transform.LocalPosition = new Vector3(PracticeWindowPosition + new Vector2(110f, -150f), 0f);
         Sprite(finish, "btn_ok", WINDOW_DEPTH + 8);
         finish.AddComponent<GuiButton>().Bind(GuiButtonEvent.Click, managerObject, nameof(TutorialManager.NextPageDartsTutorial));
         finish.AddComponent<AutoScaleSprite>();
         finish.SetActive(false);
         manager.dartsTutorialNextButton = finish;
 
-        manager.moveTutorialIcon = FingerIcon(gui, "moveTutorialIcon", new Vector2(-40f, -250f), [new Vector2(-150f, -190f), new Vector2(90f, -170f), new Vector2(-30f, -215f)], [1.3f, 1.7f, 1.2f], TweenEase.EaseInOutQuad, null, null);
-        manager.bullTutorialIcon = FingerIcon(gui, "bullTutorialIcon", new Vector2(-30f, -280f), [new Vector2(-30f, -60f)], [0.35f], TweenEase.EaseInOutCubic, managerObject, nameof(TutorialManager.EndFingerIcon));
-        AddFlickArrow(manager.bullTutorialIcon);
+        manager.moveTutorialIcon = FingerIcon(gui, "moveTutorialIcon", new Vector2(-40f, -250f), [new Vector2(-150f, -190f), new Vector2(90f, -170f), new Vector2(-30f, -215f)], [1.3f, 1.7f, 1.2f], Ease.EaseInOutQuad, null, null);
+        manager.bullTutorialIcon = FingerIcon(gui, "bullTutorialIcon", new Vector2(-30f, -280f), [new Vector2(-30f, -60f)], [0.35f], Ease.EaseInOutCubic, managerObject, nameof(TutorialManager.EndFingerIcon));
+        AddFlickArrow(manager.bullTutorialIcon.Find("FingerIcon")!);
 
         intro.SetActive(false);
         target.SetActive(false);
@@ -95,8 +95,8 @@ public static class TutorialWindows
 
     private static AutoTextSetter AddPagedPractice(SceneObject window, string textName, int pages, string[] pictures)
     {
-        SceneObject picture = AddPicture(window, pictures[0], new Vector2(0f, 62f), 0.62f);
-        AutoTextSetter text = AddText(window, textName, pages, new Vector2(0f, -78f), new Vector2(380f, 120f), 21f);
+        SceneObject picture = AddPicture(window, pictures[0], new Vector2(0f, 68f), 0.5f);
+        AutoTextSetter text = AddText(window, textName, pages, new Vector2(0f, -55f), new Vector2(360f, 110f), 21f);
         TutorialPagePicture shown = window.AddComponent<TutorialPagePicture>();
         shown.text = text;
         shown.picture = picture.GetComponent<GuiSprite>();
@@ -177,7 +177,7 @@ public static class TutorialWindows
         return o;
     }
 
-    private static SceneObject FingerIcon(SceneObject gui, string name, Vector2 start, Vector2[] path, float[] times, TweenEase ease, SceneObject? notify, string? method)
+    private static SceneObject FingerIcon(SceneObject gui, string name, Vector2 start, Vector2[] path, float[] times, Ease ease, SceneObject? notify, string? method)
     {
         var icon = new SceneObject(name, gui.Transform);
         var finger = new SceneObject("FingerIcon", icon.Transform);
@@ -196,10 +196,11 @@ public static class TutorialWindows
         return icon;
     }
 
-    private static void AddFlickArrow(SceneObject icon)
+    // The arrow rides on the finger, so it goes when the finger goes.
+    private static void AddFlickArrow(SceneObject finger)
     {
-        var arrow = new SceneObject("flickArrow", icon.Transform);
-        arrow.Transform.LocalPosition = new Vector3(60f, -150f, 0f);
+        var arrow = new SceneObject("flickArrow", finger.Transform);
+        arrow.Transform.LocalPosition = new Vector3(90f, 40f, 0f);
         Sprite(arrow, "tut_flick_arrow", WINDOW_DEPTH - 21);
         arrow.AddComponent<AutoScaleSprite>();
     }

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Darts.Platform;
+using Darts.Presentation;
+
+namespace Darts.Tests.Presentation;
+
+public sealed class MatchHudBuilderTests
+{
+    private const float M = 720f / 640f;
+
+    [Fact]
+    public void EveryProductionIsFittedWithItsChildrenWhileTheSceneIsBuilt()
+    {
+        using var world = new HudWorld(1280, 720);
+        ProductionManager p = world.Productions;
+
+        FallBouncingAnimation window = p.blackJackWindowAnimation!;
+        Assert.False(window.SceneObject.ActiveSelf);
+        Assert.Equal(new Vector2(1280f / 960f, M), window.GetComponent<AutoScaleSprite>()!.Scale);
+        AutoScaleSprite caption = p.blackJackResult!.GetComponent<AutoScaleSprite>()!;
+        Assert.Equal(new Vector2(M, M), caption.Scale);
+        Assert.Equal(new Vector2(M, M), p.RoundNum!.numbers[0].GetComponent<AutoScaleSprite>()!.Scale);
+        Assert.Equal(new Vector2(M, M), p.UnderScoreNumTriple!.numbers[2].GetComponent<AutoScaleSprite>()!.Scale);
+    }
+
+    [Fact]
+    public void AProductionPlacedInScreenPixelsIsNotMovedAgainByItsFirstShow()
+    {
+        using var world = new HudWorld(1280, 720);
+
+        world.Productions.StartUnderScoreAnimation(60);
+
+        Assert.Equal(720f / 30f, world.Productions.UnderScoreAnimation!.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void AResizeKeepsAPanelsPartsInTheirPlaces()
+    {
+        using var world = new HudWorld(1280, 720, Darts.Match.StageFlowBase.Rules.BlackJack);
+        world.Hud.SetVisibleDartsBlackJack(true);
+        world.Host.Frame();
+        SceneObject slot = world.Hud.preScorePlayerSingle[2].Transform.Parent!.SceneObject;
+        SceneObject panel = slot.Transform.Parent!.Parent!.SceneObject;
+        Vector3 offset = slot.Transform.Position - panel.Transform.Position;
+
+        world.Host.SetScreenSize(800, 600);
+        world.Host.Frame();
+
+        float m = 800f / 960f;
+        Vector3 now = slot.Transform.Position - panel.Transform.Position;
+        Assert.Equal(offset.X * m / M, now.X, 3);
+        Assert.Equal(offset.Y * m / M, now.Y, 3);
+        Assert.Equal(-350f * 800f / 960f, panel.Transform.Position.X, 3);
+        Assert.Equal(255f * 600f / 640f, panel.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void TheTouchCoverLiesBetweenTheHudAndThePausePanel()
+    {
+        using var world = new HudWorld();
+        int cover = world.Hud.touchCover!.GetComponent<GuiSprite>()!.Depth;
+
+        Assert.True(world.Hud.pauseButton!.GetComponent<GuiSprite>()!.Depth < cover);
+        Assert.True(world.Hud.pauseGUI!.GetComponent<GuiSprite>()!.Depth > cover);
+    }
+}
