@@ -64,7 +64,7 @@ public sealed class RaylibHost : IDisposable
         engine = target;
         isExitRequested = exitRequested;
         bool uncapped = stats != null && FrameStats.IsUncapped;
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        ConfigFlags flags = ConfigFlags.ResizableWindow | (settings.Msaa ? ConfigFlags.Msaa4xHint : 0);
         if (!uncapped)
         {
             flags |= ConfigFlags.VSyncHint;

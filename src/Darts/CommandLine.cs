@@ -23,9 +23,10 @@ public static class CommandLine
         var screenshot = new Option<string>("--screenshot") { Description = "with a window: save the last frame as PNG", HelpName = "FILE" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "start in full screen (F11 toggles)" };
         var window = new Option<string>("--window") { Description = "window size, e.g. 1280x720", HelpName = "WxH" };
+        var soak = new Option<int?>("--soak") { Description = "play N headless autoplay matches across every stage, checking the match after every frame; prints matches, frames and faults", HelpName = "N" };
         var root = new RootCommand("Darts: a 3D darts game in a bar room against six computer opponents.")
         {
-            scene, dataDir, lang, seed, autoplay, headless, matches, skill, balance, frames, screenshot, fullscreen, window,
+            scene, dataDir, lang, seed, autoplay, headless, matches, skill, balance, frames, screenshot, fullscreen, window, soak,
         };
 
         ParseResult result = root.Parse(args);
@@ -56,6 +57,7 @@ public static class CommandLine
             Frames = result.GetValue(frames),
             Screenshot = result.GetValue(screenshot),
             Fullscreen = result.GetValue(fullscreen),
+            Soak = result.GetValue(soak),
         };
 
         if (options.Frames is < 1)
@@ -66,6 +68,11 @@ public static class CommandLine
         if (options.Matches is < 1)
         {
             return (null, "--matches takes a whole number of at least 1", false);
+        }
+
+        if (options.Soak is < 1)
+        {
+            return (null, "--soak takes a whole number of at least 1", false);
         }
 
         if (options.BalanceMatches is < 1)

@@ -32,6 +32,9 @@ public sealed class GameOptions
 
     public bool Fullscreen { get; set; }
 
+    /// <summary>Matches to play in a soak run, or null for an ordinary run.</summary>
+    public int? Soak { get; set; }
+
     public int WindowWidth { get; set; } = 1280;
 
     public int WindowHeight { get; set; } = 720;

@@ -2,6 +2,7 @@ using Darts.Autoplay;
 using Darts.Content;
 using Darts.Platform;
 using Darts.Platform.Raylib;
+using Darts.Soak;
 
 namespace Darts;
 
@@ -13,6 +14,11 @@ public static class GameRunner
 
     public static int Run(GameOptions options)
     {
+        if (options.Soak is int soakMatches)
+        {
+            return SoakCommand.Run(soakMatches, options.Seed ?? 1, options.DataDir);
+        }
+
         if (options.Balance)
         {
             return BalanceReport.Run(options, Console.Out);
@@ -64,11 +70,13 @@ public static class GameRunner
                 }
 
                 engine.LoadSceneNow(scene);
+                SceneSelection.Apply(scene);
                 window.Run();
             }
             else
             {
                 engine.LoadSceneNow(scene);
+                SceneSelection.Apply(scene);
                 var host = new HeadlessHost(engine);
                 autoplay?.Attach(host);
                 session.RunHeadless(host);

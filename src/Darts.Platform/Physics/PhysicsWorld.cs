@@ -5,12 +5,13 @@ namespace Darts.Platform;
 /// <summary>
 /// Bodies, colliders, contacts and ray casts of one engine.
 /// <para>Each fixed step integrates the dynamic bodies that are awake, then finds new contacts:
-/// every collider with a body (kinematic ones too) is swept from its pose at the start of the
+/// every collider with an awake body (kinematic ones too) is swept from its pose at the start of the
 /// step (before FixedUpdate) to its pose now, in samples closer than its own thickness, so a
 /// fast body cannot pass a thin collider. Moves made outside the fixed step (in Update, in
 /// routines) are jumps, not swept. When two colliders start touching, OnCollisionEnter runs once
 /// on the components of both objects, earliest contact first; a pair that stays in touch does
-/// not fire again until it has separated.</para>
+/// not fire again until it has separated. A sleeping body that the step did not move is not
+/// swept: the movers meet it as a static collider, and its own touches end while it rests.</para>
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -271,19 +272,36 @@ public sealed class PhysicsWorld
             Collider c = colliders[i];
             moverRank[i] = -1;
             live[i] = c.IsLive;
+
+            // A sleeping body left where it was is met by the movers like a static collider; one
+            // that the step moved all the same (a kinematic body moved by its script) is swept.
+            if (live[i] && c.Body is { IsDestroyed: false } body && (!body.IsSleeping || c.StepStartPose != c.Transform.LocalToWorld))
+            {
+                moverRank[i] = movers.Count;
+                movers.Add(i);
+            }
+        }
+
+        // With nothing moving no new contact can start, and the shapes are not needed.
+        if (movers.Count == 0)
+        {
+            return;
+        }
+
+        for (int i = 0; i < count; i++)
+        {
             if (!live[i])
             {
                 continue;
             }
 
+            Collider c = colliders[i];
             ends[i] = ShapeProxy.From(c, c.Transform.LocalToWorld);
             swept[i] = ends[i];
-            if (c.Body is { IsDestroyed: false })
+            if (moverRank[i] >= 0)
             {
                 starts[i] = ShapeProxy.From(c, c.StepStartPose);
                 swept[i].Enclose(starts[i]);
-                moverRank[i] = movers.Count;
-                movers.Add(i);
             }
         }
     }

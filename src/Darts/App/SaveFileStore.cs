@@ -78,7 +78,9 @@ internal sealed class SaveFileStore(GameLog log, string folder)
 
         if (failed.Count > 0)
         {
-            log.Error("could not save " + string.Join(", ", failed) + ": " + firstReason);
+            // Every later save moment would most likely fail the same way: the player is told once per run.
+            string names = string.Join(", ", failed);
+            log.Once("could not save", "could not save " + names + ": " + firstReason, isError: true);
             return false;
         }
 

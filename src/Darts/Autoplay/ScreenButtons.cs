@@ -39,11 +39,29 @@ public static class ScreenButtons
     /// <summary>The first pressable button wired to any of the operations, in the order given.</summary>
     public static (GuiButton Button, string Operation)? FindFirst(Engine engine, IEnumerable<string> operations)
     {
+        // Hit-testing is the dear part: each button is tested once, not once per operation.
+        List<GuiButton> pressable = [];
+        foreach (Component c in engine.Components)
+        {
+            if (c is GuiButton button && IsPressable(button))
+            {
+                pressable.Add(button);
+            }
+        }
+
+        if (pressable.Count == 0)
+        {
+            return null;
+        }
+
         foreach (string operation in operations)
         {
-            if (Find(engine, operation) is GuiButton button)
+            foreach (GuiButton button in pressable)
             {
-                return (button, operation);
+                if (ButtonHandlers.Reaches(button, operation))
+                {
+                    return (button, operation);
+                }
             }
         }
 

@@ -15,6 +15,10 @@ public sealed class NumberCounter : Component
     internal int mDivisionBase;
     internal int mDispNum;
 
+    // The HUD sets its numbers every frame: the ten digit names are made once per prefix.
+    private readonly string[] digitNames = new string[10];
+    private string? digitNamesBase;
+
     /// <summary>How leading zeros show.</summary>
     public enum Type
     {
@@ -57,7 +61,7 @@ public sealed class NumberCounter : Component
         foreach (GuiSprite sprite in numbers)
         {
             int digit = r == 0 ? 0 : r / d;
-            SpriteDrawScale.SetSprite(sprite, baseSpriteName + digit.ToString(CultureInfo.InvariantCulture));
+            SpriteDrawScale.SetSprite(sprite, DigitName(digit));
             if (r != 0)
             {
                 r %= d;
@@ -70,6 +74,26 @@ public sealed class NumberCounter : Component
 
             d /= 10;
         }
+    }
+
+    private string DigitName(int digit)
+    {
+        if (digit is < 0 or > 9)
+        {
+            return baseSpriteName + digit.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (!ReferenceEquals(digitNamesBase, baseSpriteName))
+        {
+            for (int i = 0; i < digitNames.Length; i++)
+            {
+                digitNames[i] = baseSpriteName + i.ToString(CultureInfo.InvariantCulture);
+            }
+
+            digitNamesBase = baseSpriteName;
+        }
+
+        return digitNames[digit];
     }
 
     public void SetActive(bool active)

@@ -113,6 +113,43 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void A_sleeping_body_is_met_by_a_mover_but_starts_no_contact_of_its_own()
+    {
+        var world = new TestWorld();
+        MakeArea(world, "Board", 0f, 0.2f, 0f, 360f, z: 1f);
+        (ContactLog stuckLog, _) = MakeFlyer(world, new Vector3(0f, 0f, 0.2f), Vector3.Zero, radius: 0.02f);
+        RigidBody stuck = stuckLog.GetComponent<RigidBody>()!;
+        stuck.Sleep();
+        world.Frame();
+
+        // Put in the board while asleep: no contact; woken where it stands, it finds the board.
+        stuckLog.Transform.Position = new Vector3(0f, 0f, 1f);
+        world.Frames(3);
+        Assert.Empty(stuckLog.Contacts);
+        stuck.WakeUp();
+        world.Frames(2);
+        Assert.Single(stuckLog.Contacts);
+
+        // Asleep in the board, it is still there for a dart that flies into it.
+        stuck.Sleep();
+        (ContactLog flyerLog, _) = MakeFlyer(world, new Vector3(0f, 0f, 0.8f), new Vector3(0f, 0f, 0.05f), radius: 0.02f);
+        world.Frames(5);
+        Assert.Contains(flyerLog.Contacts, c => c.SceneObject == stuckLog.SceneObject);
+        Assert.Single(stuckLog.Contacts, c => c.SceneObject.Tag == "Board");
+    }
+
+    [Fact]
+    public void A_sleeping_kinematic_body_that_its_script_moves_is_still_swept()
+    {
+        var world = new TestWorld();
+        MakeArea(world, "Board", 0f, 0.2f, 0f, 360f, z: 1f);
+        (ContactLog log, _) = MakeFlyer(world, new Vector3(0f, 0f, 0.5f), new Vector3(0f, 0f, 0.2f));
+        log.GetComponent<RigidBody>()!.Sleep();
+        world.Frames(5);
+        Assert.Single(log.Contacts);
+    }
+
+    [Fact]
     public void A_dynamic_body_falls_under_gravity_while_sleeping_and_kinematic_ones_stay()
     {
         var world = new TestWorld();
