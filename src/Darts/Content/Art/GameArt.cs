@@ -21,16 +21,25 @@ public static class GameArt
         var places = AtlasPacker.Pack(sizes, PAGE_SIZE, out var heights);
         var pages = heights.Select((h, p) => new Texture($"art_page_{p}", PAGE_SIZE, Math.Min(PAGE_SIZE, (h + 3) & ~3))).ToList();
 
-        // One scratch picture serves every sprite in turn: fresh memory is slow to touch the first time.
-        var scratch = new float[sizes.Max(s => s.Width * s.Height) * 4];
-        for (var i = 0; i < defs.Count; i++)
+        // Sprites are drawn on every core, each into its own place of a page; each worker keeps
+        // one scratch picture, since fresh memory is slow to touch the first time.
+        var frames = new SpriteFrame[defs.Count];
+        var largest = sizes.Max(s => s.Width * s.Height) * 4;
+        using var scratch = new ThreadLocal<float[]>(() => new float[largest]);
+        Parallel.For(0, defs.Count, i =>
         {
             var (page, x, y) = places[i];
-            var canvas = Render(defs[i], pixelScale, scratch);
+            var canvas = Render(defs[i], pixelScale, scratch.Value);
             var texture = pages[page];
             canvas.ToStraightBytes(texture.Pixels, texture.Width, x, y);
-            BleedEdges(texture.Pixels, texture.Width, texture.Height, x, y, canvas.Width, canvas.Height);
-            library.Add(new SpriteFrame(defs[i].Name, texture, x, y, canvas.Width, canvas.Height));
+            frames[i] = new SpriteFrame(defs[i].Name, texture, x, y, canvas.Width, canvas.Height);
+        });
+
+        // Bleeding reads the neighbours' pixels, so it runs once every picture is in place.
+        foreach (SpriteFrame frame in frames)
+        {
+            BleedEdges(frame.Texture.Pixels, frame.Texture.Width, frame.Texture.Height, frame.X, frame.Y, frame.Width, frame.Height);
+            library.Add(frame);
         }
 
         return pages;
