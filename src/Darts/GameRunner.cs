@@ -71,12 +71,14 @@ public static class GameRunner
 
                 engine.LoadSceneNow(scene);
                 SceneSelection.Apply(scene);
+                GameContent.Settle();
                 window.Run();
             }
             else
             {
                 engine.LoadSceneNow(scene);
                 SceneSelection.Apply(scene);
+                GameContent.Settle();
                 var host = new HeadlessHost(engine);
                 autoplay?.Attach(host);
                 session.RunHeadless(host);

@@ -10,6 +10,8 @@ namespace Darts.Content;
 /// <summary>Installs everything the game is made of into an engine: pictures, sounds, texts and scenes.</summary>
 public static class GameContent
 {
+    private static Task? stageSet;
+
     /// <summary>
     /// Starts the slow drawing and synthesis on worker threads; called first thing in a run so
     /// that the work overlaps the window's start-up. Installing waits for what it needs.
@@ -18,7 +20,18 @@ public static class GameContent
     {
         ArtBank.Prepare();
         SoundBank.Prepare();
-        _ = StageSetTextures.Prepare();
+        stageSet ??= StageSetTextures.Prepare();
+    }
+
+    /// <summary>
+    /// Once the first scene stands: waits for the content still being made, then hands the
+    /// large buffers it was made in back to the system, so the run stays small afterwards.
+    /// </summary>
+    public static void Settle()
+    {
+        stageSet?.Wait();
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     public static void Install(GameSession session)

@@ -26,7 +26,9 @@ public static class GameArt
         var frames = new SpriteFrame[defs.Count];
         var largest = sizes.Max(s => s.Width * s.Height) * 4;
         using var scratch = new ThreadLocal<float[]>(() => new float[largest]);
-        Parallel.For(0, defs.Count, i =>
+        // A few workers are enough: each holds a scratch picture as large as the largest sprite.
+        var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
+        Parallel.For(0, defs.Count, workers, i =>
         {
             var (page, x, y) = places[i];
             var canvas = Render(defs[i], pixelScale, scratch.Value);

@@ -27,17 +27,21 @@ public static class BoardTextures
 
     public const int LABEL_PIXELS_HIGH = 10 * LABEL_CELL;
 
-    private static readonly Lazy<Canvas> plainFace = new(() => PaintFace(colored: true));
-    private static readonly Lazy<Texture> numbered = new(() => WithNumbers(plainFace.Value).ToTexture("boardTextureNum"));
-    private static readonly Lazy<Texture> plain = new(() => plainFace.Value.ToTexture("boardTextureNumNone"));
+    // Both skins come from one painted face; the float canvas (16 MB) is dropped once both exist.
+    private static readonly Lazy<(Texture Numbered, Texture Plain)> skins = new(() =>
+    {
+        Canvas face = PaintFace(colored: true);
+        Texture bare = face.ToTexture("boardTextureNumNone");
+        return (WithNumbers(face).ToTexture("boardTextureNum"), bare);
+    });
     private static readonly Lazy<Texture> fibre = new(() => PaintFace(colored: false).ToTexture("boardFibre"));
     private static readonly Lazy<Texture[]> labels = new(PaintLabels);
 
     /// <summary>The skin with the numbers printed on the ring (Zero-One and the practice).</summary>
-    public static Texture BoardTextureNum => numbered.Value;
+    public static Texture BoardTextureNum => skins.Value.Numbered;
 
     /// <summary>The skin with a bare ring, for the loose number labels of BlackJack.</summary>
-    public static Texture BoardTextureNumNone => plain.Value;
+    public static Texture BoardTextureNumNone => skins.Value.Plain;
 
     /// <summary>Grey sisal for the area surfaces, whose material colour paints it.</summary>
     public static Texture Fibre => fibre.Value;
@@ -99,7 +103,8 @@ public static class BoardTextures
 
     private static Canvas WithNumbers(Canvas face)
     {
-        Canvas canvas = face.Clone();
+        // The bare skin has been taken already, so the numbers go straight onto the face.
+        Canvas canvas = face;
         float pixelsPerMetre = FACE_PIXELS / (2f * BoardGeometry.FACE_RADIUS);
         float cell = NUMBER_HEIGHT * pixelsPerMetre / PixelFont.GLYPH_HEIGHT;
         foreach (int number in BoardGeometry.Numbers)
