@@ -45,6 +45,9 @@ public static class GameRunner
             var engine = new Engine(log, options.Seed, audio ?? window!.CreateAudio());
             engine.MakeCurrent();
             var session = new GameSession(engine, options, dataDir);
+
+            // The window and its font open while the workers are still drawing the pictures.
+            window?.Open(engine, () => session.IsExitRequested);
             GameContent.Install(session);
             AutoplayRun? autoplay = options.Autoplay ? new AutoplayRun(session, Console.Out) : null;
             string scene = options.Scene ?? FIRST_SCENE;
@@ -56,7 +59,6 @@ public static class GameRunner
 
             if (window != null)
             {
-                window.Open(engine, () => session.IsExitRequested);
                 if (autoplay != null)
                 {
                     window.AfterFrame += autoplay.Player.AfterFrame;
