@@ -10,6 +10,8 @@ namespace Darts.Autoplay;
 /// The balance report: every stage played by the built-in player at the three skills, a number
 /// of matches each, each stage and skill in an engine of its own (side by side on the
 /// machine's cores). Prints a table of win rates and points per turn and draws balance.png.
+/// With --scene only the stages whose scene name begins with it are played (ZeroOne, Heavy03,
+/// BlackJack05_51), and with --skill only that skill, so one class can be tuned at a time.
 /// </summary>
 public static class BalanceReport
 {
@@ -28,18 +30,23 @@ public static class BalanceReport
         var scenes = new List<(string Scene, string Opponent)>();
         foreach (StageSettings stage in table.Stages)
         {
-            if (stage.Rules == "BlackJack")
+            IEnumerable<string> names = stage.Rules == "BlackJack"
+                ? [StageTable.SceneNameOf(stage, 21), StageTable.SceneNameOf(stage, 51)]
+                : [StageTable.SceneNameOf(stage)];
+            foreach (string name in names.Where(n => options.Scene == null || n.StartsWith(options.Scene, StringComparison.Ordinal)))
             {
-                scenes.Add((StageTable.SceneNameOf(stage, 21), stage.Opponent));
-                scenes.Add((StageTable.SceneNameOf(stage, 51), stage.Opponent));
-            }
-            else
-            {
-                scenes.Add((StageTable.SceneNameOf(stage), stage.Opponent));
+                scenes.Add((name, stage.Opponent));
             }
         }
 
-        var jobs = (from skill in AutoSkill.All from s in scenes select (s.Scene, s.Opponent, skill)).ToList();
+        if (scenes.Count == 0)
+        {
+            output.WriteLine("balance: no stage scene begins with " + options.Scene);
+            return 1;
+        }
+
+        IReadOnlyList<AutoSkill> skills = options.Skill is string chosen && AutoSkill.Find(chosen) is AutoSkill one ? [one] : AutoSkill.All;
+        var jobs = (from skill in skills from s in scenes select (s.Scene, s.Opponent, skill)).ToList();
         var rows = new ConcurrentDictionary<int, BalanceRow>();
         string root = Path.Combine(Path.GetTempPath(), "darts-balance-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         int seed = options.Seed ?? 1;
@@ -52,7 +59,7 @@ public static class BalanceReport
 
         TryDelete(root);
         List<BalanceRow> ordered = Enumerable.Range(0, jobs.Count).Select(i => rows[i]).ToList();
-        output.Write(FormatTable(ordered, scenes.Select(s => s.Scene).ToList(), matches));
+        output.Write(FormatTable(ordered, scenes.Select(s => s.Scene).ToList(), skills, matches));
         string picture = Path.GetFullPath(options.Screenshot ?? PICTURE_NAME);
         File.WriteAllBytes(picture, BalancePlot.Draw(ordered, scenes.Select(s => s.Scene).ToList()));
         output.WriteLine("picture: " + picture);
@@ -86,23 +93,23 @@ public static class BalanceReport
         return run.Player.Records;
     }
 
-    public static string FormatTable(IReadOnlyList<BalanceRow> rows, IReadOnlyList<string> scenes, int matches)
+    public static string FormatTable(IReadOnlyList<BalanceRow> rows, IReadOnlyList<string> scenes, IReadOnlyList<AutoSkill> skills, int matches)
     {
         var text = new StringWriter(CultureInfo.InvariantCulture);
         text.WriteLine($"Balance: the built-in player, {matches} matches per stage and skill.");
-        text.WriteLine("Win % (draws in brackets); per turn: Zero-One points per three darts, BlackJack game points per round.");
+        text.WriteLine("Win % (draws in brackets); per turn, the player's and the CPU's: Zero-One points per turn, BlackJack game points per round.");
         text.WriteLine();
         text.Write($"{"stage",-16}{"opponent",-11}");
-        foreach (AutoSkill skill in AutoSkill.All)
+        foreach (AutoSkill skill in skills)
         {
-            text.Write($"| {skill.Name,-20}");
+            text.Write($"| {skill.Name,-26}");
         }
 
         text.WriteLine();
         text.Write($"{"",-27}");
-        foreach (AutoSkill _ in AutoSkill.All)
+        foreach (AutoSkill _ in skills)
         {
-            text.Write($"| {"win %",-11}{"per turn",-9}");
+            text.Write($"| {"win %",-11}{"per turn",-9}{"cpu",-6}");
         }
 
         text.WriteLine();
@@ -110,12 +117,12 @@ public static class BalanceReport
         {
             BalanceRow first = rows.First(r => r.Scene == scene);
             text.Write($"{scene,-16}{first.Opponent,-11}");
-            foreach (AutoSkill skill in AutoSkill.All)
+            foreach (AutoSkill skill in skills)
             {
                 BalanceRow row = rows.First(r => r.Scene == scene && r.Skill == skill.Name);
                 string win = (row.WinRate * 100).ToString("0", CultureInfo.InvariantCulture)
                     + (row.DrawRate > 0 ? " (" + (row.DrawRate * 100).ToString("0", CultureInfo.InvariantCulture) + ")" : "");
-                text.Write($"| {win,-11}{row.PerTurn.ToString("0.0", CultureInfo.InvariantCulture),-9}");
+                text.Write($"| {win,-11}{row.PerTurn.ToString("0.0", CultureInfo.InvariantCulture),-9}{row.CpuPerTurn.ToString("0.0", CultureInfo.InvariantCulture),-6}");
             }
 
             text.WriteLine();

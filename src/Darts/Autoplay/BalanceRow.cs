@@ -28,4 +28,24 @@ public sealed record BalanceRow(string Scene, string Opponent, string Skill, IRe
             return darts == 0 ? 0 : Matches.Sum(m => m.PlayerPerDart * m.PlayerDarts) * 3 / darts;
         }
     }
+
+    /// <summary>Zero-One: the CPU's points per turn; BlackJack: its game points per round.</summary>
+    public double CpuPerTurn
+    {
+        get
+        {
+            if (Matches.Count == 0)
+            {
+                return 0;
+            }
+
+            if (IsBlackJack)
+            {
+                return Matches.Sum(m => m.Cpu) / (double)Matches.Sum(m => m.Rounds);
+            }
+
+            int turns = Matches.Sum(m => m.CpuTurns);
+            return turns == 0 ? 0 : Matches.Sum(m => m.CpuScored) / (double)turns;
+        }
+    }
 }

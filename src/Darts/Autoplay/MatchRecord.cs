@@ -15,6 +15,12 @@ public sealed record MatchRecord(string Scene, string Result, int Player, int Cp
     /// <summary>The player's darts thrown in the match.</summary>
     public int PlayerDarts { get; init; }
 
+    /// <summary>Zero-One: the points the CPU took off its start score, or 0.</summary>
+    public int CpuScored { get; init; }
+
+    /// <summary>The turns the CPU began in the match (a bust still counts as a turn).</summary>
+    public int CpuTurns { get; init; }
+
     /// <summary>The one JSON line of the match, fields in a fixed order.</summary>
     public string ToJson() => string.Create(
         CultureInfo.InvariantCulture,

@@ -15,6 +15,7 @@ public sealed class MatchWatcher
     private int playerDarts;
     private int lastShotCount;
     private bool lastWasPlayer;
+    private int cpuTurns;
 
     /// <summary>A new scene has loaded: a new match, if it is one.</summary>
     public void Begin(Engine engine)
@@ -23,6 +24,7 @@ public sealed class MatchWatcher
         startTime = engine.Time.Time;
         isReported = false;
         playerDarts = 0;
+        cpuTurns = 0;
         lastShotCount = 0;
         lastWasPlayer = true;
     }
@@ -57,13 +59,21 @@ public sealed class MatchWatcher
         {
             PlayerDarts = playerDarts,
             PlayerPerDart = playerDarts > 0 ? scored / (double)playerDarts : 0,
+            CpuScored = isBlackJack ? 0 : start - stage.EnemySumScore,
+            CpuTurns = cpuTurns,
         };
     }
 
-    // The player's darts are counted as the turn's count rises, which happens once per throw.
+    // The player's darts are counted as the turn's count rises, which happens once per throw;
+    // the CPU's turns as the turn passes to it.
     private void CountDarts(StageFlowBase stage)
     {
         int shots = stage.DartsShotCount;
+        if (lastWasPlayer && !stage.IsPlayerTurn && !stage.IsStageClear)
+        {
+            cpuTurns++;
+        }
+
         if (stage.IsPlayerTurn && lastWasPlayer && shots > lastShotCount)
         {
             playerDarts += shots - lastShotCount;
