@@ -8,7 +8,7 @@ public static class CommandLine
     /// <summary>The options, or null with the message to show (and whether it is help rather than an error).</summary>
     public static (GameOptions? Options, string? Message, bool IsHelp) Parse(string[] args)
     {
-        var scene = new Option<string>("--scene") { Description = "start in this scene (e.g. StageSelect, ZeroOne01, BlackJack03_51)", HelpName = "NAME" };
+        var scene = new Option<string>("--scene") { Description = "start in this scene (e.g. StageSelect, ZeroOne01, BlackJack03_51); with --balance, play only the stages whose names start with it", HelpName = "NAME" };
         var dataDir = new Option<string>("--data-dir") { Description = "where save files, services data and the log live", HelpName = "DIR" };
         var lang = new Option<string>("--lang") { Description = "text language: en or jp (default: the system language)", HelpName = "en|jp" };
         lang.AcceptOnlyFromAmong("en", "jp");
