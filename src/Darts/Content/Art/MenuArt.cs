@@ -98,7 +98,7 @@ internal static class MenuArt
 
     private static void AddWindows(List<SpriteDef> list)
     {
-        list.Add(new SpriteDef("window_text", 620, 380, c => UiKit.Window(c, 620, 380, null, Palette.ButtonBlue)));
+        list.Add(new SpriteDef("window_story", 720, 400, c => UiKit.Window(c, 720, 400, "TONIGHT AT THE BAR", Palette.ButtonGold)));
         list.Add(new SpriteDef("window_rules", 620, 420, c => UiKit.Window(c, 620, 420, "HOW TO PLAY", Palette.ButtonBlue)));
         list.Add(new SpriteDef("message_window", 560, 140, c => MessageWindow(c, 560f, 140f)));
         list.Add(new SpriteDef("window_login", 460, 250, c => UiKit.Window(c, 460, 250, "SIGN IN", Palette.ButtonGreen)));
