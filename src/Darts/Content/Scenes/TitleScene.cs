@@ -65,9 +65,9 @@ public static class TitleScene
         SceneObject window = MenuKit.Group(ui, "LoginWindow");
         MenuKit.Shade(window.Transform, "Shade", 200);
         MenuKit.Sprite(window.Transform, "Window", "window_login", 0f, 0f, 210);
-        MenuKit.Text(window.Transform, "Text", "SignIn", 0f, 30f, 22f, MenuKit.TextColor, 220, 400f);
-        MenuKit.Button(window.Transform, "OK", "btn_ok", -100f, -75f, 230, manager, nameof(TitleManager.TouchOK));
-        MenuKit.Button(window.Transform, "Cancel", "btn_cancel", 100f, -75f, 230, manager, nameof(TitleManager.TouchCancel));
+        MenuKit.Text(window.Transform, "Text", "SignIn", 0f, 22f, 22f, MenuKit.TextColor, 220, 400f);
+        MenuKit.Button(window.Transform, "OK", "btn_ok", -100f, -85f, 230, manager, nameof(TitleManager.TouchOK));
+        MenuKit.Button(window.Transform, "Cancel", "btn_cancel", 100f, -85f, 230, manager, nameof(TitleManager.TouchCancel));
         window.SetActive(false);
         return window;
     }
