@@ -22,6 +22,9 @@ public sealed class CourseInfoWindow : Component
     public SceneObject? star21;
     public SceneObject? star51;
 
+    /// <summary>The two empty stars under the won ones; only BlackJack stages can earn them.</summary>
+    public SceneObject? starSlots;
+
     public void SetCharacter(EnemyType enemyType)
     {
         string n = ((int)enemyType).ToString(CultureInfo.InvariantCulture);
@@ -46,6 +49,8 @@ public sealed class CourseInfoWindow : Component
     public void SetStar21(bool visible) => star21?.SetActive(visible);
 
     public void SetStar51(bool visible) => star51?.SetActive(visible);
+
+    public void SetStarSlots(bool visible) => starSlots?.SetActive(visible);
 
     private static void SetCount(NumberCounter? single, NumberCounter? twoDigits, int num)
     {

@@ -216,6 +216,7 @@ public sealed partial class CourseSelect : Component
         window.SetDrowNum(game.GetDrowNum(mCurrentClass, stage));
         window.SetStar21(game.GetStar21(mCurrentClass, stage));
         window.SetStar51(game.GetStar51(mCurrentClass, stage));
+        window.SetStarSlots(mCurrentClass == ClassType.BlackJack);
     }
 
     private void SetPageArrows()

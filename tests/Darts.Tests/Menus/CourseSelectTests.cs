@@ -91,6 +91,27 @@ public sealed class CourseSelectTests
         Assert.Equal("cyo_status_1_en", card.usePerson!.SpriteName);
     }
 
+    [Theory]
+    [InlineData("ZeroOneButton", false)]
+    [InlineData("BlackJackButton", true)]
+    [InlineData("HeavyButton", false)]
+    public void OnlyBlackJackCardsShowEmptyStarsAndTheStarsStayInsideTheFrame(string classButton, bool hasSlots)
+    {
+        using var world = new MenuWorld("StageSelect");
+        world.Tap(UI + "ClassSelect/" + classButton);
+        SceneObject card = world.Find(COURSE + "Cards/Card0");
+        Assert.Equal(hasSlots, world.IsShown(COURSE + "Cards/Card0/StarSlots"));
+
+        // The frame's rim is 5 design pixels inside its bottom edge; a star sits above it.
+        float frameBottom = -card.GetComponent<GuiSprite>()!.Size.Y / 2f;
+        foreach (string star in new[] { "StarSlots/Slot21", "StarSlots/Slot51", "Star21", "Star51" })
+        {
+            SceneObject o = card.Find(star)!;
+            float half = o.GetComponent<GuiSprite>()!.Size.Y * o.Transform.LocalScale.Y / 2f;
+            Assert.True(o.Transform.LocalPosition.Y - half >= frameBottom + 5f, star);
+        }
+    }
+
     [Fact]
     public void TheFiftyOneChoiceStaysLockedUntilTheTwentyOneStar()
     {

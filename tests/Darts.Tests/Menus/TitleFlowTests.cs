@@ -1,4 +1,5 @@
 using Darts.App;
+using Darts.Content.Scenes;
 using Darts.Menus;
 using Darts.Platform;
 using Darts.Tests.App;
@@ -26,11 +27,18 @@ public sealed class TitleFlowTests
         Assert.Equal("", world.Game.NextSceneName);
 
         var texts = new List<string>();
+        var pictures = new List<string>();
         for (int page = 0; page < 4; page++)
         {
+            world.Host.Frame();
             texts.Add(world.Find(UI + "TitleGUI/TutorialWindow/Text").GetComponent<GuiLabel>()!.Text);
+            pictures.Add(world.Find(UI + "TitleGUI/TutorialWindow/Picture").GetComponent<GuiSprite>()!.SpriteName);
+            Assert.Equal($"{page + 1} / 4", world.Find(UI + "TitleGUI/TutorialWindow/Page").GetComponent<GuiLabel>()!.Text);
             world.Tap(UI + "TitleGUI/TutorialWindow/Window");
         }
+
+        Assert.Equal(TitleScene.StoryPictures, pictures);
+        Assert.All(pictures, p => Assert.True(world.Engine.Resources.Sprites.Contains(p), p));
 
         Assert.Equal(4, texts.Distinct().Count());
         Assert.All(texts, t => Assert.False(string.IsNullOrWhiteSpace(t)));

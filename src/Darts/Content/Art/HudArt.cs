@@ -33,7 +33,7 @@ internal static class HudArt
             c.Fill(bar.Grow(1.5f), Palette.Ink);
             c.Fill(bar, Color.White);
         }));
-        list.Add(new SpriteDef("hud_bust_mark", 110, 44, c => BustMark(c, 110f, 44f)));
+        list.Add(new SpriteDef("hud_bust_mark", 176, 58, c => BustMark(c, 176f, 58f)));
         list.Add(new SpriteDef("hud_gauge_frame", 248, 26, c =>
         {
             var frame = Shape.RoundRect(2f, 2f, 244f, 22f, 11f);
@@ -122,7 +122,7 @@ internal static class HudArt
         UiKit.Shadow(c, stamp, 2f, 4f, 0.45f);
         c.Fill(stamp, Paint.Vertical(4f, h - 5f, Color.FromHex(0xFF5A4A), Color.FromHex(0xB0101C)));
         c.Fill(stamp.Grow(-3f).Ring(2f), Color.White.WithAlpha(0.85f));
-        TextArt.Draw(c, "BUST", w / 2f, (h / 2f) - 2f, h * 0.42f, Styles.Label(Color.FromHex(0x50040A)), w - 20f);
+        TextArt.Draw(c, "BUST", w / 2f, (h / 2f) - 2f, h * 0.4f, Styles.Label(Color.FromHex(0x50040A)), w - 20f);
     }
 
     private static void GaugeBar(Canvas c, float w, float h, Color left, Color right)

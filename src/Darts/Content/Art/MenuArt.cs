@@ -98,11 +98,11 @@ internal static class MenuArt
 
     private static void AddWindows(List<SpriteDef> list)
     {
-        list.Add(new SpriteDef("window_text", 620, 380, c => UiKit.Window(c, 620, 380, null, Palette.ButtonBlue)));
+        list.Add(new SpriteDef("window_story", 720, 400, c => UiKit.Window(c, 720, 400, "TONIGHT AT THE BAR", Palette.ButtonGold)));
         list.Add(new SpriteDef("window_rules", 620, 420, c => UiKit.Window(c, 620, 420, "HOW TO PLAY", Palette.ButtonBlue)));
         list.Add(new SpriteDef("message_window", 560, 140, c => MessageWindow(c, 560f, 140f)));
-        list.Add(new SpriteDef("window_login", 460, 250, c => UiKit.Window(c, 460, 250, "SIGN IN", Palette.ButtonGreen)));
-        list.Add(new SpriteDef("window_logout", 440, 230, c => UiKit.Window(c, 440, 230, "SIGN OUT?", Palette.ButtonGrey)));
+        list.Add(new SpriteDef("window_login", 460, 270, c => UiKit.Window(c, 460, 270, "SIGN IN", Palette.ButtonGreen)));
+        list.Add(new SpriteDef("window_logout", 440, 260, c => UiKit.Window(c, 440, 260, "SIGN OUT?", Palette.ButtonGrey)));
         list.Add(new SpriteDef("window_game_start", 420, 230, c => UiKit.Window(c, 420, 230, "START GAME?", Palette.ButtonGold)));
         list.Add(new SpriteDef("window_retry", 420, 230, c => UiKit.Window(c, 420, 230, "RETRY?", Palette.ButtonBlue)));
         list.Add(new SpriteDef("window_retire", 420, 230, c => UiKit.Window(c, 420, 230, "RETIRE?", Palette.ButtonRed)));

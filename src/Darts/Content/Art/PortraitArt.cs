@@ -43,15 +43,20 @@ internal static class PortraitArt
     private static void IconPortrait(Canvas c, int who, float size)
     {
         var m = size / 2f;
-        var r = m - 5f;
-        var disc = Shape.Circle(m, m - 1f, r);
+        Medallion(c, who, m, m - 1f, m - 5f, 5f);
+    }
+
+    /// <summary>One opponent in a round framed disc of radius r centred at (cx, cy).</summary>
+    public static void Medallion(Canvas c, int who, float cx, float cy, float r, float rim)
+    {
+        var disc = Shape.Circle(cx, cy, r);
         UiKit.Shadow(c, disc, 3f, 5f, 0.5f);
         var bg = Color.FromHex(Backgrounds[who]);
-        c.Fill(disc, Paint.Radial(m, m * 0.8f, r * 1.2f, Palette.Shade(bg, 0.45f), bg, Palette.Shade(bg, -0.4f)));
-        var figure = new Canvas(c.Width, c.Height, c.PixelScale) { Transform = c.Transform.Into(9f, 12f, size - 18f, 100f) };
+        c.Fill(disc, Paint.Radial(cx, cy + 1f - ((r + 5f) * 0.2f), r * 1.2f, Palette.Shade(bg, 0.45f), bg, Palette.Shade(bg, -0.4f)));
+        var figure = new Canvas(c.Width, c.Height, c.PixelScale) { Transform = c.Transform.Into(cx - r + 4f, cy - r + 8f, (2f * r) - 8f, 100f) };
         Draw(figure, who);
         c.Draw(figure, 0, 0, disc.Grow(-2f));
-        c.Fill(disc.Ring(5f), Paint.Vertical(m - r, m + r, Palette.Shade(Palette.PanelRim, 0.5f), Palette.PanelRim, Palette.Shade(Palette.PanelRim, -0.4f)));
+        c.Fill(disc.Ring(rim), Paint.Vertical(cy - r, cy + r, Palette.Shade(Palette.PanelRim, 0.5f), Palette.PanelRim, Palette.Shade(Palette.PanelRim, -0.4f)));
         c.Fill(disc.Grow(-2.5f).Ring(1f), Palette.Ink.WithAlpha(0.5f));
     }
 

@@ -50,6 +50,7 @@ internal static class TutorialArt
         Picture(list, "tut_pic_watch", Watch);
         Picture(list, "tut_pic_your_turn", YourTurn);
         Picture(list, "tut_pic_welcome", Welcome);
+        Picture(list, "tut_pic_rivals", Rivals);
     }
 
     private enum Ring
@@ -316,6 +317,17 @@ internal static class TutorialArt
         Dart(c, 176f, 170f, -60f);
         IconArt.Star(c, 40f, 40f, 18f, true);
         IconArt.Star(c, 220f, 220f, 14f, true);
+    }
+
+    // The six opponents in their order on the course cards, first row first.
+    private static void Rivals(Canvas c)
+    {
+        for (var who = 0; who < 6; who++)
+        {
+            var x = 50f + (80f * (who % 3));
+            var y = 88f + (86f * (who / 3));
+            PortraitArt.Medallion(c, who, x, y, 36f, 3.5f);
+        }
     }
 
     private static void FlickArrow(Canvas c)

@@ -5,10 +5,18 @@ using Darts.Presentation;
 
 namespace Darts.Content.Scenes;
 
-/// <summary>Builds a stage card: frame, portrait, name plate, the three counts in one- and two-digit forms, the two stars.</summary>
+/// <summary>Builds a stage card: frame, portrait, name plate, the three counts in one- and two-digit forms, the two BlackJack stars over their empty slots.</summary>
 public static class CourseCards
 {
     public const string DIGIT_PREFIX = "num_card_";
+
+    // The frame is 340 high with a 5-pixel rim: the stars' lowest point (STAR_Y less half a
+    // scaled star) stays inside it, and the counts sit between the name plate and the stars.
+    public const float LABEL_Y = -70f;
+    public const float COUNT_Y = -95f;
+    public const float STAR_Y = -130f;
+    public const float STAR_X = 34f;
+    public const float STAR_SCALE = 0.8f;
 
     /// <summary>A card whose frame is a button calling the operation on the target (none: a card for show only).</summary>
     public static CourseInfoWindow Build(Transform parent, string name, float x, float y, int depth, SceneObject? target, string? operation, float scale = 1f)
@@ -32,17 +40,19 @@ public static class CourseCards
         for (int i = 0; i < 3; i++)
         {
             float cx = -74f + (74f * i);
-            MenuKit.Sprite(t, "Label" + i.ToString(CultureInfo.InvariantCulture), labels[i], cx, -78f, depth + 1);
-            counters[i] = (Counter(t, "Single" + i.ToString(CultureInfo.InvariantCulture), cx, -106f, 1, depth + 1), Counter(t, "Double" + i.ToString(CultureInfo.InvariantCulture), cx, -106f, 2, depth + 1));
+            MenuKit.Sprite(t, "Label" + i.ToString(CultureInfo.InvariantCulture), labels[i], cx, LABEL_Y, depth + 1);
+            counters[i] = (Counter(t, "Single" + i.ToString(CultureInfo.InvariantCulture), cx, COUNT_Y, 1, depth + 1), Counter(t, "Double" + i.ToString(CultureInfo.InvariantCulture), cx, COUNT_Y, 2, depth + 1));
         }
 
         (window.winNumSingle, window.winNumDouble) = counters[0];
         (window.loseNumSingle, window.loseNumDouble) = counters[1];
         (window.drawNumSingle, window.drawNumDouble) = counters[2];
-        MenuKit.Sprite(t, "Slot21", "star_empty", -34f, -140f, depth + 1);
-        MenuKit.Sprite(t, "Slot51", "star_empty", 34f, -140f, depth + 1);
-        window.star21 = MenuKit.Sprite(t, "Star21", "star_21", -34f, -140f, depth + 2).SceneObject;
-        window.star51 = MenuKit.Sprite(t, "Star51", "star_51", 34f, -140f, depth + 2).SceneObject;
+        SceneObject slots = MenuKit.Group(t, "StarSlots");
+        MenuKit.Sprite(slots.Transform, "Slot21", "star_empty", -STAR_X, STAR_Y, depth + 1, STAR_SCALE);
+        MenuKit.Sprite(slots.Transform, "Slot51", "star_empty", STAR_X, STAR_Y, depth + 1, STAR_SCALE);
+        window.starSlots = slots;
+        window.star21 = MenuKit.Sprite(t, "Star21", "star_21", -STAR_X, STAR_Y, depth + 2, STAR_SCALE).SceneObject;
+        window.star51 = MenuKit.Sprite(t, "Star51", "star_51", STAR_X, STAR_Y, depth + 2, STAR_SCALE).SceneObject;
         return window;
     }
 

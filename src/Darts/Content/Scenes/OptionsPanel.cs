@@ -17,7 +17,7 @@ public static class OptionsPanel
         Slider(t, "BGMSlider", 55f, VolumeController.VolumeType.BGM);
         MenuKit.Sprite(t, "LabelSE", "label_se", -180f, 5f, 105);
         Slider(t, "SESlider", -35f, VolumeController.VolumeType.SE);
-        MenuKit.Text(t, "UsageText", "OptionUsage", -60f, -120f, 18f, MenuKit.TextColor, 105, 300f);
+        MenuKit.Text(t, "UsageText", "OptionUsage", -65f, -120f, 18f, MenuKit.TextColor, 105, 330f);
         MenuKit.Panel(t, "UsageToggleRim", 170f, -120f, 124f, 52f, MenuKit.GoldColor, 109);
         GuiSprite toggleSprite = MenuKit.Panel(t, "UsageToggle", 170f, -120f, 118f, 46f, Color.FromHex(0x1C2B4E), 110);
         toggleSprite.SceneObject.AddComponent<GuiButton>().Bind(GuiButtonEvent.Click, target, nameof(StageSelectManager.ToggleUsageEvents));

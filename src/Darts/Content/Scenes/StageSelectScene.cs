@@ -58,9 +58,9 @@ public static class StageSelectScene
         SceneObject window = MenuKit.Group(ui, "LogOutWindow");
         MenuKit.Shade(window.Transform, "Shade", 400);
         MenuKit.Sprite(window.Transform, "Window", "window_logout", 0f, 0f, 410);
-        MenuKit.Text(window.Transform, "Text", "SignOut", 0f, 25f, 22f, MenuKit.TextColor, 420, 380f);
-        MenuKit.Button(window.Transform, "Yes", "btn_yes", -95f, -65f, 430, target, nameof(StageSelectManager.LogOutOK));
-        MenuKit.Button(window.Transform, "No", "btn_no", 95f, -65f, 430, target, nameof(StageSelectManager.LogOutCansel));
+        MenuKit.Text(window.Transform, "Text", "SignOut", 0f, 15f, 22f, MenuKit.TextColor, 420, 380f);
+        MenuKit.Button(window.Transform, "Yes", "btn_yes", -95f, -80f, 430, target, nameof(StageSelectManager.LogOutOK));
+        MenuKit.Button(window.Transform, "No", "btn_no", 95f, -80f, 430, target, nameof(StageSelectManager.LogOutCansel));
         window.SetActive(false);
         return window;
     }

@@ -1,3 +1,4 @@
+using Darts.Match;
 using Darts.Menus;
 using Darts.Platform;
 
@@ -14,6 +15,9 @@ public static class TitleScene
 
     /// <summary>Pages of the first-run text (Text/LANG/TitleTutorial_0 …).</summary>
     public const int TUTORIAL_PAGES = 4;
+
+    /// <summary>The picture beside each first-run page: the bar, the throw, the count-down, the six rivals.</summary>
+    public static readonly string[] StoryPictures = ["tut_pic_welcome", "tut_pic_flick", "tut_pic_countdown", "tut_pic_rivals"];
 
     public static void Build(Engine engine)
     {
@@ -37,10 +41,20 @@ public static class TitleScene
 
         SceneObject window = MenuKit.Group(t, "TutorialWindow");
         MenuKit.Shade(window.Transform, "Shade", 100);
-        GuiButton page = MenuKit.Button(window.Transform, "Window", "window_text", 0f, 10f, 110, root, nameof(TitleGUIManager.NextPageTitleTutorial));
+        GuiButton page = MenuKit.Button(window.Transform, "Window", "window_story", 0f, 0f, 110, root, nameof(TitleGUIManager.NextPageTitleTutorial));
         page.SceneObject.GetComponent<App.ButtonSoundEvent>()!.buttonUpSoundName = "";
-        gui.TitleTutorial = MenuKit.Text(window.Transform, "Text", "TitleTutorial", 0f, 30f, 24f, MenuKit.TextColor, 120, 540f, TUTORIAL_PAGES);
-        MenuKit.Button(window.Transform, "Next", "btn_next", 220f, -140f, 130, root, nameof(TitleGUIManager.NextPageTitleTutorial));
+
+        // A picture beside each page fills the window the way the rule pages do, and the page
+        // line says how many pages are left before the practice.
+        GuiSprite picture = MenuKit.Sprite(window.Transform, "Picture", StoryPictures[0], -215f, 5f, 115, 0.8f);
+        gui.TitleTutorial = MenuKit.Text(window.Transform, "Text", "TitleTutorial", 100f, 15f, 24f, MenuKit.TextColor, 120, 390f, TUTORIAL_PAGES);
+        GuiLabel pageLine = MenuKit.Label(window.Transform, "Page", "", -215f, -140f, 20f, MenuKit.GoldColor, 120, 160f);
+        TutorialPagePicture pages = window.AddComponent<TutorialPagePicture>();
+        pages.text = gui.TitleTutorial;
+        pages.picture = picture;
+        pages.pageLabel = pageLine;
+        pages.pictures.AddRange(StoryPictures);
+        MenuKit.Button(window.Transform, "Next", "btn_next", 255f, -140f, 130, root, nameof(TitleGUIManager.NextPageTitleTutorial));
         window.SetActive(false);
         gui.tutorialWindow = window;
         return root;
@@ -51,9 +65,9 @@ public static class TitleScene
         SceneObject window = MenuKit.Group(ui, "LoginWindow");
         MenuKit.Shade(window.Transform, "Shade", 200);
         MenuKit.Sprite(window.Transform, "Window", "window_login", 0f, 0f, 210);
-        MenuKit.Text(window.Transform, "Text", "SignIn", 0f, 30f, 22f, MenuKit.TextColor, 220, 400f);
-        MenuKit.Button(window.Transform, "OK", "btn_ok", -100f, -75f, 230, manager, nameof(TitleManager.TouchOK));
-        MenuKit.Button(window.Transform, "Cancel", "btn_cancel", 100f, -75f, 230, manager, nameof(TitleManager.TouchCancel));
+        MenuKit.Text(window.Transform, "Text", "SignIn", 0f, 22f, 22f, MenuKit.TextColor, 220, 400f);
+        MenuKit.Button(window.Transform, "OK", "btn_ok", -100f, -85f, 230, manager, nameof(TitleManager.TouchOK));
+        MenuKit.Button(window.Transform, "Cancel", "btn_cancel", 100f, -85f, 230, manager, nameof(TitleManager.TouchCancel));
         window.SetActive(false);
         return window;
     }
