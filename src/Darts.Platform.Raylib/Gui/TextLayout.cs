@@ -1,9 +1,9 @@
 namespace Darts.Platform.Raylib.Gui;
 
 /// <summary>
-/// Breaks a label's text into lines: at every "\n", and with a width at the last space that
-/// fits. A word wider than the line (or a run of Japanese, which has no spaces) breaks between
-/// characters.
+/// Breaks a label's text into lines: at every "\n", and with a width at the last break that
+/// fits (<see cref="LineBreakRules"/>: after spaces, and between Japanese characters). A piece
+/// with no break wider than the line breaks between characters.
 /// </summary>
 internal static class TextLayout
 {
@@ -26,40 +26,57 @@ internal static class TextLayout
 
     private static void Wrap(string paragraph, float width, Func<string, float> measure, List<string> lines)
     {
-        int first = lines.Count;
-        string current = "";
-        foreach (string word in paragraph.Split(' '))
+        int start = 0;
+        while (start < paragraph.Length)
         {
-            string candidate = current.Length == 0 ? word : current + " " + word;
-            if (measure(candidate) <= width)
+            string rest = paragraph[start..].TrimEnd(' ');
+            if (measure(rest) <= width)
             {
-                current = candidate;
+                lines.Add(rest);
+                return;
+            }
+
+            int end = LastFittingBreak(paragraph, start, width, measure);
+            if (end > start)
+            {
+                lines.Add(paragraph[start..end].TrimEnd(' '));
+                start = end;
                 continue;
             }
 
-            if (current.Length > 0)
-            {
-                lines.Add(current);
-                current = "";
-            }
-
-            // The word alone does not fit: cut it between characters (surrogate pairs kept whole).
-            string rest = word;
-            while (rest.Length > 0 && measure(rest) > width)
-            {
-                int cut = FittingLength(rest, width, measure);
-                lines.Add(rest[..cut]);
-                rest = rest[cut..];
-            }
-
-            current = rest;
+            // Nothing up to the next break fits: cut it between characters.
+            int cut = start + FittingLength(paragraph[start..], width, measure);
+            lines.Add(paragraph[start..cut]);
+            start = cut;
         }
+    }
 
-        // A word cut to the last character leaves nothing over: no empty line after it.
-        if (current.Length > 0 || lines.Count == first)
+    private static int LastFittingBreak(string paragraph, int start, float width, Func<string, float> measure)
+    {
+        int best = start;
+        for (int i = start + 1; i < paragraph.Length; i++)
         {
-            lines.Add(current);
+            if (!LineBreakRules.CanBreakBefore(paragraph, i))
+            {
+                continue;
+            }
+
+            string line = paragraph[start..i].TrimEnd(' ');
+            if (line.Length == 0)
+            {
+                // Leading spaces are kept on the line they indent.
+                continue;
+            }
+
+            if (measure(line) > width)
+            {
+                break;
+            }
+
+            best = i;
         }
+
+        return best;
     }
 
     private static int FittingLength(string text, float width, Func<string, float> measure)

@@ -23,6 +23,34 @@ public class TextLayoutTests
         Assert.Equal(expected, TextLayout.Lines(text, width, Measure));
     }
 
+    // Japanese breaks between any two characters, but closing marks, the long-vowel mark and small
+    // kana stay with the character before them, and an opening bracket with the one after it.
+    [Theory]
+    [InlineData("遊ぼう。ダーツ", 30f, new[] { "遊ぼ", "う。", "ダーツ" })]
+    [InlineData("はい、いいえ", 20f, new[] { "は", "い、", "いい", "え" })]
+    [InlineData("ダーツ", 10f, new[] { "ダ", "ー", "ツ" })]
+    [InlineData("まちょっと", 30f, new[] { "ま", "ちょっ", "と" })]
+    [InlineData("ねえ！？", 30f, new[] { "ね", "え！？" })]
+    [InlineData("私は「ダーツ」", 30f, new[] { "私は", "「ダー", "ツ」" })]
+    [InlineData("２１（または", 30f, new[] { "２１", "（また", "は" })]
+    [InlineData("点数301点", 30f, new[] { "点数", "301", "点" })]
+    [InlineData("HELPをタップ", 50f, new[] { "HELPを", "タップ" })]
+    [InlineData("tap HELPで", 50f, new[] { "tap", "HELPで" })]
+    [InlineData("ルール（ゼロ", 40f, new[] { "ルール", "（ゼロ" })]
+    public void Japanese_breaks_between_characters_but_not_around_its_marks(string text, float width, string[] expected)
+    {
+        Assert.Equal(expected, TextLayout.Lines(text, width, Measure));
+    }
+
+    [Theory]
+    [InlineData("aaa bbb   ", 70f, new[] { "aaa bbb" })]
+    [InlineData("aaa   bbb ccc", 90f, new[] { "aaa   bbb", "ccc" })]
+    [InlineData("  aaa bbb", 50f, new[] { "  aaa", "bbb" })]
+    public void Spaces_at_a_break_are_dropped_and_others_kept(string text, float width, string[] expected)
+    {
+        Assert.Equal(expected, TextLayout.Lines(text, width, Measure));
+    }
+
     [Fact]
     public void A_character_outside_the_basic_plane_is_never_cut_in_half()
     {
