@@ -71,11 +71,8 @@ public sealed class ServicesScreen : Component
         layout = new SceneObject("layout", Engine, SceneObject.Transform);
         FitLayout();
         Transform parent = layout.Transform;
-        AddSprite(parent, "rim", Vector2.Zero, new Vector2(888f, 588f), rimColor, SCREEN_DEPTH + 1);
-        AddSprite(parent, "panel", Vector2.Zero, new Vector2(880f, 580f), panelColor, SCREEN_DEPTH + 2);
-        string title = kind == Kind.Achievements ? (isJapanese ? "実績" : "ACHIEVEMENTS") : (isJapanese ? "ランキング" : "LEADERBOARDS");
-        AddLabel(parent, "title", title, new Vector2(0f, 250f), 40f, rimColor, TextAlignment.Center);
-        AddLabel(parent, "player", client.PlayerName, new Vector2(420f, 250f), 20f, Color.White, TextAlignment.Right);
+        AddWindow(parent, kind == Kind.Achievements ? "window_achievements" : "window_leaderboards");
+        AddLabel(parent, "player", client.PlayerName, new Vector2(400f, 238f), 20f, Color.White, TextAlignment.Right);
         if (kind == Kind.Achievements)
         {
             BuildAchievements(parent, client, isJapanese);
@@ -147,6 +144,22 @@ public sealed class ServicesScreen : Component
             AddLabel(parent, "best" + i.ToString(CultureInfo.InvariantCulture), best, new Vector2(x + 400f, y), 22f, unlockedColor, TextAlignment.Right);
             Lines.Add(line);
         }
+    }
+
+    // The window carries its title on its ribbon, as every other window of the game does; a plain
+    // panel stands in only where the art has not been built.
+    private void AddWindow(Transform parent, string spriteName)
+    {
+        if (Engine.Resources.Sprites.Contains(spriteName))
+        {
+            var window = new SceneObject("window", Engine, parent);
+            GuiSprite sprite = window.AddComponent<GuiSprite>();
+            sprite.SpriteName = spriteName;
+            sprite.Depth = SCREEN_DEPTH + 1;
+            return;
+        }
+
+        AddSprite(parent, "window", Vector2.Zero, new Vector2(880f, 580f), panelColor, SCREEN_DEPTH + 1);
     }
 
     private GuiSprite AddSprite(Transform parent, string name, Vector2 position, Vector2 size, Color color, int depth)

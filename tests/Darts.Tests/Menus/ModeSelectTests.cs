@@ -57,10 +57,12 @@ public sealed class ModeSelectTests
         ServicesScreen screen = world.Find(ServicesScreen.OBJECT_NAME).GetComponent<ServicesScreen>()!;
         Assert.Equal(ServicesScreen.Kind.Achievements, screen.ShownKind);
         Assert.Equal(16, screen.Lines.Count);
+        AssertDrawnInItsWindow("window_achievements");
         world.Tap(ServicesScreen.OBJECT_NAME + "/layout/close");
         Assert.False(world.IsShown(ServicesScreen.OBJECT_NAME));
         world.Tap(UI + "ClassSelect/LeaderboardButton");
         Assert.Equal(ServicesScreen.Kind.Leaderboards, world.Find(ServicesScreen.OBJECT_NAME).GetComponent<ServicesScreen>()!.ShownKind);
+        AssertDrawnInItsWindow("window_leaderboards");
         world.Tap(ServicesScreen.OBJECT_NAME + "/layout/close");
 
         world.Tap(UI + "ClassSelect/LogOutButton");
@@ -75,6 +77,14 @@ public sealed class ModeSelectTests
         world.Host.Frames(2);
         Assert.True(world.Social.Authenticated);
         Assert.False(world.IsShown(UI + "ClassSelect/AchievementsButton"));
+
+        // The screens wear the game's own window art, not a tinted plain panel.
+        void AssertDrawnInItsWindow(string spriteName)
+        {
+            GuiSprite window = world.Find(ServicesScreen.OBJECT_NAME + "/layout/window").GetComponent<GuiSprite>()!;
+            Assert.Equal(spriteName, window.SpriteName);
+            Assert.True(world.Engine.Resources.Sprites.Contains(spriteName));
+        }
     }
 
     [Fact]

@@ -108,6 +108,8 @@ internal static class MenuArt
         list.Add(new SpriteDef("window_retire", 420, 230, c => UiKit.Window(c, 420, 230, "RETIRE?", Palette.ButtonRed)));
         list.Add(new SpriteDef("window_lose_result", 460, 260, c => UiKit.Window(c, 460, 260, "TRY AGAIN?", Palette.ButtonRed)));
         list.Add(new SpriteDef("pause_panel", 440, 400, c => UiKit.Window(c, 440, 400, "PAUSE", Palette.ButtonPurple)));
+        list.Add(new SpriteDef("window_achievements", 880, 580, c => UiKit.Window(c, 880, 580, "ACHIEVEMENTS", Palette.ButtonGold)));
+        list.Add(new SpriteDef("window_leaderboards", 880, 580, c => UiKit.Window(c, 880, 580, "LEADERBOARDS", Palette.ButtonGold)));
     }
 
     private static void MessageWindow(Canvas c, float w, float h)
