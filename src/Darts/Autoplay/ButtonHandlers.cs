@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Darts.Platform;
 
 namespace Darts.Autoplay;
@@ -16,32 +17,62 @@ public static class ButtonHandlers
         .Select(n => typeof(GuiButton).GetField(n, BindingFlags.Instance | BindingFlags.NonPublic))
         .ToArray();
 
+    // A delegate never changes, so its names are read once; a button's set of handlers is a new delegate when it changes.
+    private static readonly ConditionalWeakTable<Delegate, string[]> namesByHandlers = [];
+    private static readonly ConditionalWeakTable<Delegate, string[]>.CreateValueCallback readNames = ReadNames;
+    private static readonly Dictionary<Type, FieldInfo?> operationFields = [];
+
     /// <summary>Every operation name the button's events reach.</summary>
     public static IEnumerable<string> NamesOf(GuiButton button)
     {
         foreach (FieldInfo? field in eventFields)
         {
-            if (field?.GetValue(button) is not Delegate handlers)
+            if (field?.GetValue(button) is Delegate handlers)
             {
-                continue;
-            }
-
-            foreach (Delegate d in handlers.GetInvocationList())
-            {
-                yield return NameOf(d);
+                foreach (string name in namesByHandlers.GetValue(handlers, readNames))
+                {
+                    yield return name;
+                }
             }
         }
     }
 
     /// <summary>Whether the button is wired to the operation (or named after it).</summary>
-    public static bool Reaches(GuiButton button, string operation) =>
-        button.SceneObject.Name == operation || NamesOf(button).Contains(operation, StringComparer.Ordinal);
+    public static bool Reaches(GuiButton button, string operation)
+    {
+        if (button.SceneObject.Name == operation)
+        {
+            return true;
+        }
+
+        foreach (FieldInfo? field in eventFields)
+        {
+            if (field?.GetValue(button) is Delegate handlers && Array.IndexOf(namesByHandlers.GetValue(handlers, readNames), operation) >= 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static string[] ReadNames(Delegate handlers)
+    {
+        Delegate[] list = handlers.GetInvocationList();
+        var names = new string[list.Length];
+        for (int i = 0; i < list.Length; i++)
+        {
+            names[i] = NameOf(list[i]);
+        }
+
+        return names;
+    }
 
     private static string NameOf(Delegate d)
     {
         // A binding's closure keeps the operation it sends by name.
         object? target = d.Target;
-        if (target != null && target.GetType().GetField("operation", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic) is FieldInfo field
+        if (target != null && OperationFieldOf(target.GetType()) is FieldInfo field
             && field.GetValue(target) is string operation)
         {
             return operation;
@@ -56,5 +87,19 @@ public static class ButtonHandlers
         }
 
         return name;
+    }
+
+    private static FieldInfo? OperationFieldOf(Type type)
+    {
+        lock (operationFields)
+        {
+            if (!operationFields.TryGetValue(type, out FieldInfo? field))
+            {
+                field = type.GetField("operation", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+                operationFields[type] = field;
+            }
+
+            return field;
+        }
     }
 }

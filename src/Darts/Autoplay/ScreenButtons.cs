@@ -25,9 +25,10 @@ public static class ScreenButtons
     /// <summary>The first pressable button wired to the operation, or null.</summary>
     public static GuiButton? Find(Engine engine, string operation)
     {
+        // Hit-testing searches the whole scene, so it is left for the buttons that would do.
         foreach (Component c in engine.Components)
         {
-            if (c is GuiButton button && IsPressable(button) && ButtonHandlers.Reaches(button, operation))
+            if (c is GuiButton { CanReceive: true } button && ButtonHandlers.Reaches(button, operation) && IsPressable(button))
             {
                 return button;
             }
@@ -39,32 +40,43 @@ public static class ScreenButtons
     /// <summary>The first pressable button wired to any of the operations, in the order given.</summary>
     public static (GuiButton Button, string Operation)? FindFirst(Engine engine, IEnumerable<string> operations)
     {
-        // Hit-testing is the dear part: each button is tested once, not once per operation.
-        List<GuiButton> pressable = [];
+        List<GuiButton> live = liveButtons ??= [];
+        live.Clear();
         foreach (Component c in engine.Components)
         {
-            if (c is GuiButton button && IsPressable(button))
+            if (c is GuiButton { CanReceive: true } button)
             {
-                pressable.Add(button);
+                live.Add(button);
             }
         }
 
-        if (pressable.Count == 0)
+        try
         {
-            return null;
-        }
-
-        foreach (string operation in operations)
-        {
-            foreach (GuiButton button in pressable)
+            if (live.Count == 0)
             {
-                if (ButtonHandlers.Reaches(button, operation))
+                return null;
+            }
+
+            foreach (string operation in operations)
+            {
+                foreach (GuiButton button in live)
                 {
-                    return (button, operation);
+                    if (ButtonHandlers.Reaches(button, operation) && IsPressable(button))
+                    {
+                        return (button, operation);
+                    }
                 }
             }
-        }
 
-        return null;
+            return null;
+        }
+        finally
+        {
+            live.Clear();
+        }
     }
+
+    // One list per thread, as engines of different tests may run side by side.
+    [ThreadStatic]
+    private static List<GuiButton>? liveButtons;
 }
