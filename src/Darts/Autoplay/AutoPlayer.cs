@@ -36,6 +36,8 @@ public sealed class AutoPlayer
     private readonly string? repeatScene;
     private readonly SceneLookup lookup;
     private readonly List<string> answers = [];
+    private string answersScene = "";
+    private string answersRetry = "";
     private bool isPressing;
     private double nextLookTime;
     private double lastPressTime = double.NegativeInfinity;
@@ -113,12 +115,21 @@ public sealed class AutoPlayer
     /// <summary>Writes the hand into the next frame's input.</summary>
     public void Apply(FrameInput input) => Hand.Apply(input);
 
-    /// <summary>The buttons it would press now, most wanted first (one list, refilled at each look).</summary>
+    /// <summary>The buttons it would press now, most wanted first; made again only when the scene or the wanted answer changes.</summary>
     private List<string> Answers()
     {
+        string retry = repeatScene != null ? "LoseTouchOk" : walk.RetryAnswer;
+        bool isWalkingSelect = engine.SceneName == "StageSelect" && repeatScene == null;
+        if (answers.Count > 0 && !isWalkingSelect && answersScene == engine.SceneName && answersRetry == retry)
+        {
+            return answers;
+        }
+
+        answersScene = engine.SceneName;
+        answersRetry = retry;
         answers.Clear();
         answers.AddRange(pageAnswers);
-        answers.Add(repeatScene != null ? "LoseTouchOk" : walk.RetryAnswer);
+        answers.Add(retry);
         answers.Add("CloseBonus");
         switch (engine.SceneName)
         {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Darts.Platform;
@@ -12,42 +13,46 @@ namespace Darts.Autoplay;
 /// </summary>
 public static class ButtonHandlers
 {
-    private static readonly string[] eventNames = ["Pressed", "Released", "Clicked", "Repeated"];
-    private static readonly FieldInfo?[] eventFields = eventNames
-        .Select(n => typeof(GuiButton).GetField(n, BindingFlags.Instance | BindingFlags.NonPublic))
-        .ToArray();
-
-    // A delegate never changes, so its names are read once; a button's set of handlers is a new delegate when it changes.
+    // The player asks this of every button on the screen several times a second: a button's
+    // names are read again only when one of its events has gained or lost a handler (which
+    // makes a new delegate), and a delegate's names are read once.
+    private static readonly ConditionalWeakTable<GuiButton, Wiring> wirings = [];
     private static readonly ConditionalWeakTable<Delegate, string[]> namesByHandlers = [];
     private static readonly ConditionalWeakTable<Delegate, string[]>.CreateValueCallback readNames = ReadNames;
-    private static readonly Dictionary<Type, FieldInfo?> operationFields = [];
+    private static readonly ConcurrentDictionary<Type, FieldInfo?> operationFields = [];
 
     /// <summary>Every operation name the button's events reach.</summary>
-    public static IEnumerable<string> NamesOf(GuiButton button)
+    public static IReadOnlyList<string> NamesOf(GuiButton button)
     {
-        foreach (FieldInfo? field in eventFields)
+        Wiring wiring = wirings.GetOrCreateValue(button);
+        Action<GuiButton>? pressed = PressedOf(button), released = ReleasedOf(button), clicked = ClickedOf(button), repeated = RepeatedOf(button);
+        if (wiring.Names == null || !ReferenceEquals(pressed, wiring.Pressed) || !ReferenceEquals(released, wiring.Released)
+            || !ReferenceEquals(clicked, wiring.Clicked) || !ReferenceEquals(repeated, wiring.Repeated))
         {
-            if (field?.GetValue(button) is Delegate handlers)
-            {
-                foreach (string name in namesByHandlers.GetValue(handlers, readNames))
-                {
-                    yield return name;
-                }
-            }
+            wiring.Pressed = pressed;
+            wiring.Released = released;
+            wiring.Clicked = clicked;
+            wiring.Repeated = repeated;
+            wiring.Names = [.. NamesIn(pressed), .. NamesIn(released), .. NamesIn(clicked), .. NamesIn(repeated)];
         }
+
+        return wiring.Names;
     }
 
     /// <summary>Whether the button is wired to the operation (or named after it).</summary>
-    public static bool Reaches(GuiButton button, string operation)
+    public static bool Reaches(GuiButton button, string operation) => Reaches(button, NamesOf(button), operation);
+
+    /// <summary>Whether the button, whose <see cref="NamesOf"/> are given, is wired to the operation (or named after it).</summary>
+    public static bool Reaches(GuiButton button, IReadOnlyList<string> names, string operation)
     {
         if (button.SceneObject.Name == operation)
         {
             return true;
         }
 
-        foreach (FieldInfo? field in eventFields)
+        for (int i = 0; i < names.Count; i++)
         {
-            if (field?.GetValue(button) is Delegate handlers && Array.IndexOf(namesByHandlers.GetValue(handlers, readNames), operation) >= 0)
+            if (names[i] == operation)
             {
                 return true;
             }
@@ -55,6 +60,20 @@ public static class ButtonHandlers
 
         return false;
     }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = nameof(GuiButton.Pressed))]
+    private static extern ref Action<GuiButton>? PressedOf(GuiButton button);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = nameof(GuiButton.Released))]
+    private static extern ref Action<GuiButton>? ReleasedOf(GuiButton button);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = nameof(GuiButton.Clicked))]
+    private static extern ref Action<GuiButton>? ClickedOf(GuiButton button);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = nameof(GuiButton.Repeated))]
+    private static extern ref Action<GuiButton>? RepeatedOf(GuiButton button);
+
+    private static string[] NamesIn(Delegate? handlers) => handlers == null ? [] : namesByHandlers.GetValue(handlers, readNames);
 
     private static string[] ReadNames(Delegate handlers)
     {
@@ -72,8 +91,7 @@ public static class ButtonHandlers
     {
         // A binding's closure keeps the operation it sends by name.
         object? target = d.Target;
-        if (target != null && OperationFieldOf(target.GetType()) is FieldInfo field
-            && field.GetValue(target) is string operation)
+        if (target != null && OperationFieldOf(target.GetType()) is FieldInfo field && field.GetValue(target) is string operation)
         {
             return operation;
         }
@@ -89,17 +107,21 @@ public static class ButtonHandlers
         return name;
     }
 
-    private static FieldInfo? OperationFieldOf(Type type)
-    {
-        lock (operationFields)
-        {
-            if (!operationFields.TryGetValue(type, out FieldInfo? field))
-            {
-                field = type.GetField("operation", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
-                operationFields[type] = field;
-            }
+    private static FieldInfo? OperationFieldOf(Type type) => operationFields.GetOrAdd(
+        type,
+        static t => t.GetField("operation", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic));
 
-            return field;
-        }
+    /// <summary>A button's handlers as last read, and their names.</summary>
+    private sealed class Wiring
+    {
+        public Action<GuiButton>? Pressed { get; set; }
+
+        public Action<GuiButton>? Released { get; set; }
+
+        public Action<GuiButton>? Clicked { get; set; }
+
+        public Action<GuiButton>? Repeated { get; set; }
+
+        public string[]? Names { get; set; }
     }
 }
