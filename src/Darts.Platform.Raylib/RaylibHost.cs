@@ -70,6 +70,8 @@ public sealed class RaylibHost : IDisposable
             flags |= ConfigFlags.VSyncHint;
         }
 
+        // The glyphs are drawn while the window opens; only the upload needs the window.
+        Task<GameFont> fontLoad = GameFont.Begin(log, target.Resources.TextRoot);
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(settings.Width, settings.Height, settings.Title);
         Rl.SetWindowMinSize(320, 240);
@@ -87,7 +89,7 @@ public sealed class RaylibHost : IDisposable
 
         textures = new TextureCache();
         world = new WorldDrawer(textures);
-        font = GameFont.Load(log, target.Resources.TextRoot);
+        font = GameFont.Finish(fontLoad);
         gui = new GuiDrawer(textures, font);
     }
 

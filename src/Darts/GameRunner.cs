@@ -73,7 +73,17 @@ public static class GameRunner
 
                 engine.LoadSceneNow(scene);
                 SceneSelection.Apply(scene);
-                GameContent.Settle();
+
+                // The first frames need nothing more: the leftovers are tidied up once the workers are done.
+                void SettleWhenDone()
+                {
+                    if (GameContent.TrySettle())
+                    {
+                        window.AfterFrame -= SettleWhenDone;
+                    }
+                }
+
+                window.AfterFrame += SettleWhenDone;
                 window.Run();
             }
             else

@@ -21,8 +21,11 @@ internal sealed unsafe class GameFont : IDisposable
     private readonly HashSet<int> wanted = [];
     private readonly HashSet<int> unavailable = [];
     private readonly HashSet<string> seenTexts = new(StringComparer.Ordinal);
+    private readonly List<(bool IsError, string Text)> notes = [];
     private Font font;
     private bool isOwned;
+    private bool isNoting;
+    private PendingAtlas? pending;
     private double lastBuild = double.NegativeInfinity;
 
     private GameFont(GameLog log, List<Source> sources)
@@ -37,7 +40,13 @@ internal sealed unsafe class GameFont : IDisposable
     public bool HasJapanese => sources.Any(s => s.IsJapanese);
 
     /// <summary>Finds the fonts and loads the characters of the game's texts under the folder.</summary>
-    public static GameFont Load(GameLog log, string textRoot)
+    public static GameFont Load(GameLog log, string textRoot) => Finish(Begin(log, textRoot));
+
+    /// <summary>
+    /// Finds the fonts and draws the glyphs of the game's texts on a worker thread: the drawing
+    /// is most of the font's cost and needs no window, so it overlaps the window's opening.
+    /// </summary>
+    public static Task<GameFont> Begin(GameLog log, string textRoot) => Task.Run(() =>
     {
         var sources = new List<Source>();
         if (FirstUsable(FontFinder.Latin(), 'A') is Source latin)
@@ -49,12 +58,13 @@ internal sealed unsafe class GameFont : IDisposable
         {
             sources.Add(japanese with { IsJapanese = true });
         }
-        else
+
+        var result = new GameFont(log, sources) { isNoting = true };
+        if (!result.HasJapanese)
         {
-            log.Info("no font with Japanese glyphs was found; Japanese texts cannot be shown");
+            result.Note(false, "no font with Japanese glyphs was found; Japanese texts cannot be shown");
         }
 
-        var result = new GameFont(log, sources);
         for (int c = 32; c < 127; c++)
         {
             result.wanted.Add(c);
@@ -71,7 +81,31 @@ internal sealed unsafe class GameFont : IDisposable
             result.Require(text);
         }
 
-        result.Build();
+        result.pending = result.Rasterise();
+        result.isNoting = false;
+        return result;
+    });
+
+    /// <summary>On the window's thread, once it is open: waits for <see cref="Begin"/> and hands the atlas to the graphics card.</summary>
+    public static GameFont Finish(Task<GameFont> begun)
+    {
+        GameFont result = begun.GetAwaiter().GetResult();
+        foreach ((bool isError, string text) in result.notes)
+        {
+            if (isError)
+            {
+                result.log.Error(text);
+            }
+            else
+            {
+                result.log.Info(text);
+            }
+        }
+
+        result.notes.Clear();
+        PendingAtlas? atlas = result.pending;
+        result.pending = null;
+        result.Upload(atlas);
         return result;
     }
 
@@ -110,6 +144,12 @@ internal sealed unsafe class GameFont : IDisposable
 
     public void Dispose()
     {
+        if (pending is PendingAtlas unused)
+        {
+            Rl.UnloadImage(unused.Image);
+            pending = null;
+        }
+
         if (isOwned)
         {
             Rl.UnloadFont(font);
@@ -168,7 +208,10 @@ internal sealed unsafe class GameFont : IDisposable
         }
     }
 
-    private void Build()
+    private void Build() => Upload(Rasterise());
+
+    /// <summary>The glyphs drawn into an atlas picture in memory (no graphics calls, so any thread may do it); null when none could be drawn.</summary>
+    private PendingAtlas? Rasterise()
     {
         // Each character goes to the first font that has it; Japanese script prefers the Japanese font.
         var perSource = sources.Select(_ => new List<int>()).ToArray();
@@ -222,7 +265,7 @@ internal sealed unsafe class GameFont : IDisposable
 
             if (part == null)
             {
-                log.Error("the font " + sources[s].Path + " could not be read");
+                Note(true, "the font " + sources[s].Path + " could not be read");
                 continue;
             }
 
@@ -233,18 +276,15 @@ internal sealed unsafe class GameFont : IDisposable
             }
         }
 
-        Install(glyphs, parts);
+        return Pack(glyphs, parts);
     }
 
-    private void Install(List<GlyphInfo> glyphs, List<nint> parts)
+    private PendingAtlas? Pack(List<GlyphInfo> glyphs, List<nint> parts)
     {
-        Dispose();
         loaded.Clear();
         if (glyphs.Count == 0)
         {
-            font = Rl.GetFontDefault();
-            log.Info("no TrueType font could be loaded; text uses raylib's built-in font");
-            return;
+            return null;
         }
 
         // raylib looks glyphs up one by one from the start: the common characters go first.
@@ -263,6 +303,20 @@ internal sealed unsafe class GameFont : IDisposable
 
         Rectangle* recs = null;
         Image atlas = Rl.GenImageFontAtlas(array, &recs, glyphs.Count, BASE_SIZE, PADDING, 1);
+        return new PendingAtlas(atlas, (nint)recs, (nint)array, glyphs.Count);
+    }
+
+    /// <summary>Replaces the font with the atlas (on the window's thread).</summary>
+    private void Upload(PendingAtlas? pendingAtlas)
+    {
+        Dispose();
+        if (pendingAtlas is not PendingAtlas (Image atlas, nint recs, nint array, int count))
+        {
+            font = Rl.GetFontDefault();
+            log.Info("no TrueType font could be loaded; text uses raylib's built-in font");
+            return;
+        }
+
         Texture2D texture = Rl.LoadTextureFromImage(atlas);
         Rl.UnloadImage(atlas);
         Rl.GenTextureMipmaps(&texture);
@@ -270,11 +324,11 @@ internal sealed unsafe class GameFont : IDisposable
         font = new Font
         {
             BaseSize = BASE_SIZE,
-            GlyphCount = glyphs.Count,
+            GlyphCount = count,
             GlyphPadding = PADDING,
             Texture = texture,
-            Recs = recs,
-            Glyphs = array,
+            Recs = (Rectangle*)recs,
+            Glyphs = (GlyphInfo*)array,
         };
         isOwned = true;
         if (font.BaseSize != BASE_SIZE || texture.Id == 0)
@@ -284,6 +338,28 @@ internal sealed unsafe class GameFont : IDisposable
             font = Rl.GetFontDefault();
         }
     }
+
+    private void Note(bool isError, string text)
+    {
+        if (!isNoting)
+        {
+            if (isError)
+            {
+                log.Error(text);
+            }
+            else
+            {
+                log.Info(text);
+            }
+
+            return;
+        }
+
+        notes.Add((isError, text));
+    }
+
+    /// <summary>An atlas drawn but not yet on the graphics card: the picture, the glyph rectangles and glyphs (raylib's memory), their count.</summary>
+    private readonly record struct PendingAtlas(Image Image, nint Recs, nint Glyphs, int Count);
 
     private sealed record Source(string Path, byte[] Data, CharacterMap Map, bool IsJapanese);
 }

@@ -23,7 +23,16 @@ public sealed class AimPlanner
     private static readonly string[] candidates = AimPoints.Names.Where(n => !n.StartsWith("miss", StringComparison.Ordinal)).ToArray();
     private static readonly Vector2[] facePoints = candidates.Select(AimPoints.FacePointOf).ToArray();
 
+    /// <summary>Kinds times numbers: room for every area's value, by <see cref="SpotIndex"/>.</summary>
+    private const int SPOT_SLOTS = 7 * 21;
+
     private readonly Vector2[] samples = new Vector2[SAMPLE_COUNT];
+
+    // A choice looks at thousands of landings but only some eighty areas: each area's value is
+    // worked out once per choice. The values are whole numbers, so the sums come out the same.
+    private readonly float[] spotValues = new float[SPOT_SLOTS];
+    private readonly int[] spotStamps = new int[SPOT_SLOTS];
+    private int stamp;
 
     /// <summary>Redraws the scatter samples for the spread per axis (metres on the face).</summary>
     public void Sample(GameRandom random, Vector2 sigma)
@@ -82,8 +91,11 @@ public sealed class AimPlanner
     public static bool IsOneDartFinish(int score) =>
         score is >= 1 and <= 20 || (score <= 40 && score % 2 == 0) || (score <= 60 && score % 3 == 0) || score == 50;
 
+    private static int SpotIndex(BoardSpot spot) => ((int)spot.Kind * 21) + spot.Number;
+
     private string Best(Func<BoardSpot, float> value)
     {
+        stamp++;
         string best = candidates[0];
         float bestValue = float.NegativeInfinity;
         for (int c = 0; c < candidates.Length; c++)
@@ -91,7 +103,15 @@ public sealed class AimPlanner
             float sum = 0f;
             foreach (Vector2 s in samples)
             {
-                sum += value(BoardGeometry.AreaAt(facePoints[c] + s));
+                BoardSpot spot = BoardGeometry.AreaAt(facePoints[c] + s);
+                int slot = SpotIndex(spot);
+                if (spotStamps[slot] != stamp)
+                {
+                    spotStamps[slot] = stamp;
+                    spotValues[slot] = value(spot);
+                }
+
+                sum += spotValues[slot];
             }
 
             if (sum > bestValue)

@@ -34,6 +34,10 @@ public sealed class AutoPlayer
     private readonly GameWalk walk;
     private readonly List<MatchRecord> records = [];
     private readonly string? repeatScene;
+    private readonly SceneLookup lookup;
+    private readonly List<string> answers = [];
+    private string answersScene = "";
+    private string answersRetry = "";
     private bool isPressing;
     private double nextLookTime;
     private double lastPressTime = double.NegativeInfinity;
@@ -48,10 +52,11 @@ public sealed class AutoPlayer
         this.engine = engine;
         this.walk = walk ?? new GameWalk();
         this.repeatScene = repeatScene;
+        lookup = new SceneLookup(engine);
 
         // Its own generator, seeded from the game's, so that a seeded run plays the same match twice.
         var random = new GameRandom(engine.Random.Range(0, int.MaxValue));
-        thrower = new DartThrower(Hand, random, skill);
+        thrower = new DartThrower(Hand, random, skill, lookup);
         engine.SceneLoaded += OnSceneLoaded;
         watcher.Begin(engine);
     }
@@ -80,7 +85,7 @@ public sealed class AutoPlayer
             return;
         }
 
-        StageFlowBase? stage = engine.FindObjectOfType<StageFlowBase>();
+        StageFlowBase? stage = lookup.Component<StageFlowBase>();
         if (stage != null)
         {
             WatchMatch(stage);
@@ -94,7 +99,7 @@ public sealed class AutoPlayer
         RedirectWin();
         // A person waits for the screen to settle; a press during a fade-out would start it again.
         if (now < nextLookTime || engine.Time.FrameCount % LOOK_INTERVAL != 0 || now - lastPressTime < READ_SECONDS
-            || engine.FindObjectOfType<Menus.Fade>() is { IsFading: true } || engine.PendingScene != null)
+            || lookup.Component<Menus.Fade>() is { IsFading: true } || engine.PendingScene != null)
         {
             return;
         }
@@ -110,36 +115,37 @@ public sealed class AutoPlayer
     /// <summary>Writes the hand into the next frame's input.</summary>
     public void Apply(FrameInput input) => Hand.Apply(input);
 
-    private IEnumerable<string> Answers()
+    /// <summary>The buttons it would press now, most wanted first; made again only when the scene or the wanted answer changes.</summary>
+    private List<string> Answers()
     {
-        foreach (string answer in pageAnswers)
+        string retry = repeatScene != null ? "LoseTouchOk" : walk.RetryAnswer;
+        bool isWalkingSelect = engine.SceneName == "StageSelect" && repeatScene == null;
+        if (answers.Count > 0 && !isWalkingSelect && answersScene == engine.SceneName && answersRetry == retry)
         {
-            yield return answer;
+            return answers;
         }
 
-        yield return repeatScene != null ? "LoseTouchOk" : walk.RetryAnswer;
-        yield return "CloseBonus";
+        answersScene = engine.SceneName;
+        answersRetry = retry;
+        answers.Clear();
+        answers.AddRange(pageAnswers);
+        answers.Add(retry);
+        answers.Add("CloseBonus");
         switch (engine.SceneName)
         {
             case "Title":
-                foreach (string answer in titleAnswers)
-                {
-                    yield return answer;
-                }
-
+                answers.AddRange(titleAnswers);
                 break;
             case "Tutorial" or "tutorial":
                 // The practice's welcome window has only its start button.
-                yield return "btn_start";
+                answers.Add("btn_start");
                 break;
             case "StageSelect" when repeatScene == null:
-                foreach (string answer in walk.StageSelectAnswers(engine))
-                {
-                    yield return answer;
-                }
-
+                answers.AddRange(walk.StageSelectAnswers(engine));
                 break;
         }
+
+        return answers;
     }
 
     private void WatchMatch(StageFlowBase stage)
@@ -165,7 +171,7 @@ public sealed class AutoPlayer
     /// <summary>Playing one stage over and over: a won match goes straight back into the same stage.</summary>
     private void RedirectWin()
     {
-        if (!isWinPending || repeatScene == null || engine.FindObjectOfType<Game>() is not Game game)
+        if (!isWinPending || repeatScene == null || lookup.Component<Game>() is not Game game)
         {
             return;
         }

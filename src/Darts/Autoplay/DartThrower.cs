@@ -41,6 +41,7 @@ public sealed class DartThrower
     private readonly AutoHand hand;
     private readonly GameRandom random;
     private readonly AimPlanner planner = new();
+    private readonly SceneLookup? lookup;
     private State state = State.Idle;
     private double stateTime;
     private int settledFrames;
@@ -53,9 +54,11 @@ public sealed class DartThrower
     private Vector3 lastBoard;
     private bool hasBoard;
 
-    public DartThrower(AutoHand hand, GameRandom random, AutoSkill skill)
+    /// <param name="lookup">Where it finds the scene's parts; null searches the scene each time.</param>
+    public DartThrower(AutoHand hand, GameRandom random, AutoSkill skill, SceneLookup? lookup = null)
     {
         this.hand = hand;
+        this.lookup = lookup;
         this.random = random;
         Skill = skill;
     }
@@ -173,10 +176,10 @@ public sealed class DartThrower
         }
     }
 
-    private static bool CanThrow(Engine engine, StageFlowBase stage, out Darts.Dart.Darts? ready)
+    private bool CanThrow(Engine engine, StageFlowBase stage, out Darts.Dart.Darts? ready)
     {
         ready = stage.CurrentDarts;
-        bool paused = engine.FindObjectOfType<Game>() is { IsPause: true };
+        bool paused = FindComponent<Game>(engine) is { IsPause: true };
         return ready != null && !ready.IsShot && !paused && stage.IsPlayerTurn && stage.IsCanTouch
             && stage.isPlayerDartsPositioning && !stage.IsDisqualificationPlayer && !stage.IsStageClear
             && FindArea(engine) != null;
@@ -247,14 +250,14 @@ public sealed class DartThrower
 
     private void Aim(Engine engine, StageFlowBase stage, double now)
     {
-        if (dart == null || dart.IsShot || !stage.IsPlayerTurn || stage.IsDisqualificationPlayer || engine.FindObjectOfType<Game>() is { IsPause: true })
+        if (dart == null || dart.IsShot || !stage.IsPlayerTurn || stage.IsDisqualificationPlayer || FindComponent<Game>(engine) is { IsPause: true })
         {
             Reset();
             return;
         }
 
-        SceneObject cursor = engine.Find("PlayerCamera")!.Find("TargetPoint")!;
-        SceneObject? point = engine.Find("TargetList")?.Find(aimPoint);
+        SceneObject cursor = FindObject(engine, "PlayerCamera")!.Find("TargetPoint")!;
+        SceneObject? point = FindObject(engine, "TargetList")?.Find(aimPoint);
         if (!cursor.ActiveSelf || point == null)
         {
             // The drag has not started (the press was swallowed): let go and look again.
@@ -305,7 +308,7 @@ public sealed class DartThrower
     /// dart: the dart is held half a unit in front of the camera, and the camera follows a
     /// third of the way, so the cursor moves about three times what the dart does.
     /// </summary>
-    private static float PixelsPerUnit(Engine engine)
+    private float PixelsPerUnit(Engine engine)
     {
         Camera3D camera = PlayerCamera(engine);
         float halfHeight = MathF.Tan(camera.FieldOfView * MathF.PI / 360f) * FlickMechanics.HOLD_DEPTH;
@@ -313,10 +316,10 @@ public sealed class DartThrower
     }
 
     /// <summary>How far the board has moved from where the aim points were laid out (its centre against the bull's point).</summary>
-    private static Vector3 BoardShift(Engine engine)
+    private Vector3 BoardShift(Engine engine)
     {
-        SceneObject? centre = engine.Find("DartsRoom")?.Find("room/center");
-        SceneObject? bull = engine.Find("TargetList")?.Find("50");
+        SceneObject? centre = FindObject(engine, "DartsRoom")?.Find("room/center");
+        SceneObject? bull = FindObject(engine, "TargetList")?.Find("50");
         if (centre == null || bull == null)
         {
             return Vector3.Zero;
@@ -326,7 +329,12 @@ public sealed class DartThrower
         return shift with { Z = 0f };
     }
 
-    private static Camera3D PlayerCamera(Engine engine) => engine.Find("PlayerCamera")!.GetComponent<Camera3D>()!;
+    private Camera3D PlayerCamera(Engine engine) => FindObject(engine, "PlayerCamera")!.GetComponent<Camera3D>()!;
+
+    private T? FindComponent<T>(Engine engine)
+        where T : Component => lookup != null ? lookup.Component<T>() : engine.FindObjectOfType<T>();
+
+    private SceneObject? FindObject(Engine engine, string path) => lookup != null ? lookup.Object(path) : engine.Find(path);
 
     private static Vector2 ClampInto(GuiButton area, Vector2 screen)
     {

@@ -20,7 +20,9 @@ public static class GameContent
     {
         ArtBank.Prepare();
         SoundBank.Prepare();
-        stageSet ??= StageSetTextures.Prepare();
+        // The title needs none of the stage set's pictures: they are painted once the sprites
+        // are drawn rather than beside them, which would slow the sprites the title waits for.
+        stageSet ??= ArtBank.Drawing.ContinueWith(_ => StageSetTextures.Prepare(), TaskScheduler.Default).Unwrap();
     }
 
     /// <summary>
@@ -32,6 +34,21 @@ public static class GameContent
         stageSet?.Wait();
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    /// <summary>
+    /// <see cref="Settle"/> without waiting, for a window that should show its first frames
+    /// meanwhile: true once done, false while the stage set is still being painted.
+    /// </summary>
+    public static bool TrySettle()
+    {
+        if (stageSet is { IsCompleted: false })
+        {
+            return false;
+        }
+
+        Settle();
+        return true;
     }
 
     public static void Install(GameSession session)
@@ -46,12 +63,14 @@ public static class GameContent
 #endif
         engine.Services.Set(new GameEnvironment(session.DataDir, GameEnvironment.ChooseJapanese(session.Options.Language), isDebugBuild));
         engine.Services.Set(session);
-        SoundBank.Install(engine.Resources);
-        ArtBank.Install(engine.Resources.Sprites);
         StageTable stages = StageTable.Load();
         MatchScene.Register(engine.Scenes, stages);
         engine.Scenes.Register(TitleScene.NAME, TitleScene.Build);
         StageSelectScene.Register(engine.Scenes, stages);
         TutorialScene.Register(engine.Scenes, stages);
+
+        // Last, as these wait for the workers: the rest is done while they finish.
+        SoundBank.Install(engine.Resources);
+        ArtBank.Install(engine.Resources.Sprites);
     }
 }

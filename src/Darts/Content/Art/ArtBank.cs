@@ -19,6 +19,9 @@ public static class ArtBank
     /// <summary>Starts drawing if nothing has asked yet.</summary>
     public static void Prepare() => _ = drawn.Value;
 
+    /// <summary>The drawing, started if nothing has asked yet; done once every sprite is drawn.</summary>
+    public static Task Drawing => drawn.Value;
+
     /// <summary>Adds every sprite to the library (waits for the drawing to finish).</summary>
     public static void Install(SpriteLibrary target)
     {
