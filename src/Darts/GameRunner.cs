@@ -25,7 +25,7 @@ public static class GameRunner
         }
 
         // Pictures and sounds take a while to make: start them before the window.
-        GameContent.Prepare();
+        GameContent.Prepare(isStageSetLater: !options.Headless);
         var log = new GameLog();
         string dataDir = DataFolder.Resolve(options.DataDir);
         log.OpenFile(Path.Combine(dataDir, "darts.log"));

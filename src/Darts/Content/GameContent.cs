@@ -16,13 +16,18 @@ public static class GameContent
     /// Starts the slow drawing and synthesis on worker threads; called first thing in a run so
     /// that the work overlaps the window's start-up. Installing waits for what it needs.
     /// </summary>
-    public static void Prepare()
+    /// <param name="isStageSetLater">
+    /// A window's title needs none of the stage set's pictures: they are then painted once the
+    /// sprites are drawn rather than beside them, which would slow the sprites the title waits
+    /// for. Without a window, painting them beside the sprites ends sooner.
+    /// </param>
+    public static void Prepare(bool isStageSetLater = false)
     {
         ArtBank.Prepare();
         SoundBank.Prepare();
-        // The title needs none of the stage set's pictures: they are painted once the sprites
-        // are drawn rather than beside them, which would slow the sprites the title waits for.
-        stageSet ??= ArtBank.Drawing.ContinueWith(_ => StageSetTextures.Prepare(), TaskScheduler.Default).Unwrap();
+        stageSet ??= isStageSetLater
+            ? ArtBank.Drawing.ContinueWith(_ => StageSetTextures.Prepare(), TaskScheduler.Default).Unwrap()
+            : StageSetTextures.Prepare();
     }
 
     /// <summary>
