@@ -62,10 +62,14 @@ internal sealed unsafe class TextureCache : IDisposable
         }
 
         Texture2D gpu = entry.Gpu;
-        if (texture.Smooth)
+        if (texture.Smooth && texture.UseMipmaps)
         {
             Rl.GenTextureMipmaps(&gpu);
             Rl.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        }
+        else if (texture.Smooth)
+        {
+            Rl.SetTextureFilter(gpu, TextureFilter.Bilinear);
         }
         else
         {

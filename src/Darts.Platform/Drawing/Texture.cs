@@ -37,6 +37,13 @@ public sealed class Texture
     /// <summary>Whether the host samples it with bilinear filtering and mipmaps.</summary>
     public bool Smooth { get; set; } = true;
 
+    /// <summary>
+    /// With <see cref="Smooth"/>: whether the host also makes smaller copies for pictures drawn
+    /// far below their size (3D surfaces). Interface pictures drawn near their own size skip
+    /// them, which saves the work of making them at start-up.
+    /// </summary>
+    public bool UseMipmaps { get; set; } = true;
+
     /// <summary>Whether texture coordinates outside 0 … 1 repeat (for scrolling textures).</summary>
     public bool Repeat { get; set; }
 

@@ -19,7 +19,7 @@ public static class GameArt
         var defs = SpriteCatalog.All();
         var sizes = defs.Select(d => PixelSize(d, pixelScale)).ToArray();
         var places = AtlasPacker.Pack(sizes, PAGE_SIZE, out var heights);
-        var pages = heights.Select((h, p) => new Texture($"art_page_{p}", PAGE_SIZE, Math.Min(PAGE_SIZE, (h + 3) & ~3))).ToList();
+        var pages = heights.Select((h, p) => new Texture($"art_page_{p}", PAGE_SIZE, Math.Min(PAGE_SIZE, (h + 3) & ~3)) { UseMipmaps = false }).ToList();
 
         // Sprites are drawn on every core, each into its own place of a page; each worker keeps
         // one scratch picture, since fresh memory is slow to touch the first time.
