@@ -16,6 +16,9 @@ namespace Darts.Platform;
 /// </summary>
 public abstract class Component
 {
+    // Which per-frame operations a kind overrides, looked up once per kind (darts are made all match long).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (bool Update, bool Fixed, bool Late)> overrides = new();
+
     private SceneObject? owner;
 
     /// <summary>The object this component belongs to.</summary>
@@ -123,10 +126,8 @@ public abstract class Component
     internal void Attach(SceneObject target)
     {
         owner = target;
-        Type type = GetType();
-        OverridesUpdate = Overrides(type, nameof(Update));
-        OverridesFixedUpdate = Overrides(type, nameof(FixedUpdate));
-        OverridesLateUpdate = Overrides(type, nameof(LateUpdate));
+        (OverridesUpdate, OverridesFixedUpdate, OverridesLateUpdate) = overrides.GetOrAdd(GetType(), static type =>
+            (Overrides(type, nameof(Update)), Overrides(type, nameof(FixedUpdate)), Overrides(type, nameof(LateUpdate))));
     }
 
     private static bool Overrides(Type type, string method) =>

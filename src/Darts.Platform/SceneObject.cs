@@ -195,10 +195,5 @@ public sealed class SceneObject
 
     public override string ToString() => Name;
 
-    internal void OnParentChanged()
-    {
-        // Persistence belongs to roots: a child of a persistent root lives and dies with it.
-    }
-
     internal void RemoveComponent(Component component) => components.Remove(component);
 }
