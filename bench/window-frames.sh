@@ -7,8 +7,10 @@
 # Usage: bench/window-frames.sh [SCENE] [FRAMES] [GAME OPTIONS...]
 #   (default BoardRoom, 600; 60 warm-up frames are left out). A match as played:
 #   bench/window-frames.sh ZeroOne01 1800 --autoplay
-# MSAA=0 in the environment measures without 4x multisampling; RUNS=N repeats each run and
-# prints every run's figures and their medians.
+# The game as a player has it from the second start on: a short first start lets it learn the
+# renderer (on a software renderer it then leaves multisampling off). MSAA=1 or MSAA=0 in the
+# environment forces 4x multisampling on or off; RUNS=N repeats each run and prints every run's
+# figures and their medians.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 scene=${1:-BoardRoom}
@@ -16,16 +18,18 @@ frames=${2:-600}
 shift $(( $# < 2 ? $# : 2 ))
 extra=("$@")
 runs=${RUNS:-1}
-msaa=${MSAA:-1}
+msaa=${MSAA:-}
 warmup=60
 out=$(mktemp -d)
 trap 'rm -rf "$out"' EXIT
 
 dotnet build src/Darts -c Release -v q -nologo >"$out/build.log" 2>&1 || { cat "$out/build.log"; exit 1; }
+xvfb-run -a -s '-screen 0 1280x720x24' dotnet src/Darts/bin/Release/net10.0/Darts.dll --frames 2 --data-dir "$out/data" >"$out/first.log" 2>&1 || { grep -v '^ALSA' "$out/first.log" | tail -20; exit 1; }
+renderer=$(cat "$out/data/renderer.txt" 2>/dev/null || echo unknown)
 for run in $(seq 1 "$runs"); do
   for mode in capped uncapped; do
     uncapped=0; [ "$mode" = uncapped ] && uncapped=1
-    rm -rf "$out/data"
+    rm -f "$out/data"/*.dat*
     DARTS_MSAA=$msaa DARTS_FRAME_STATS="$out/$mode.$run.txt" DARTS_FRAME_STATS_BASELINE=$((frames + warmup)) DARTS_FRAME_STATS_UNCAPPED=$uncapped \
       xvfb-run -a -s '-screen 0 1280x720x24' \
       dotnet src/Darts/bin/Release/net10.0/Darts.dll --scene "$scene" --frames $((frames + warmup)) \
@@ -33,15 +37,16 @@ for run in $(seq 1 "$runs"); do
   done
 done
 
-python3 - "$out" "$scene" "$warmup" "$runs" "$msaa" <<'PY'
+python3 - "$out" "$scene" "$warmup" "$runs" "$msaa" "$renderer" <<'PY'
 import sys, statistics
-out, scene, warmup, runs, msaa = sys.argv[1], sys.argv[2], int(sys.argv[3]), int(sys.argv[4]), sys.argv[5]
+out, scene, warmup, runs, msaa, renderer = sys.argv[1], sys.argv[2], int(sys.argv[3]), int(sys.argv[4]), sys.argv[5], sys.argv[6]
 
 def pct(values, p):
     s = sorted(values)
     return s[min(len(s) - 1, int(round(p / 100 * (len(s) - 1))))]
 
-print(f"scene {scene}, 1280x720, MSAA {'4x' if msaa != '0' else 'off'}, milliseconds (median / 99th percentile)")
+smoothing = {"1": "4x MSAA (forced)", "0": "no MSAA (forced)"}.get(msaa, "MSAA as the game chooses")
+print(f"scene {scene}, 1280x720, {smoothing}, renderer {renderer}, milliseconds (median / 99th percentile)")
 for mode in ("capped", "uncapped"):
     summary = []
     for run in range(1, runs + 1):

@@ -64,7 +64,10 @@ public sealed class RaylibHost : IDisposable
         engine = target;
         isExitRequested = exitRequested;
         bool uncapped = stats != null && FrameStats.IsUncapped;
-        ConfigFlags flags = ConfigFlags.ResizableWindow | (settings.Msaa ? ConfigFlags.Msaa4xHint : 0);
+        var note = new RendererNote(settings.RendererNotePath);
+        string? lastRenderer = note.Read();
+        bool msaa = settings.Msaa ?? !RendererInfo.IsSoftware(lastRenderer);
+        ConfigFlags flags = ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0);
         if (!uncapped)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -87,7 +90,18 @@ public sealed class RaylibHost : IDisposable
             ToggleFullscreen();
         }
 
-        textures = new TextureCache();
+        string? renderer = RendererInfo.QueryName();
+        bool isSoftware = RendererInfo.IsSoftware(renderer);
+        if (renderer != null && renderer != lastRenderer)
+        {
+            note.Write(renderer);
+            if (isSoftware && msaa && settings.Msaa == null)
+            {
+                log.Info("the window is drawn by a software renderer (" + renderer + "): smoothing of edges is off from the next start");
+            }
+        }
+
+        textures = new TextureCache(cheapFiltering: isSoftware);
         world = new WorldDrawer(textures);
         font = GameFont.Finish(fontLoad);
         gui = new GuiDrawer(textures, font);

@@ -15,10 +15,19 @@ public sealed class RaylibHostSettings
     public string? ScreenshotPath { get; set; }
 
     /// <summary>
-    /// Smooth edges with 4x multisampling (on by default). With a software renderer it is most of
-    /// a frame's cost, so DARTS_MSAA=0 in the environment turns it off.
+    /// Smooth edges with 4x multisampling: true or false forces it (DARTS_MSAA=1 or 0 in the
+    /// environment); null leaves it on unless the last window had a software renderer, where it
+    /// is most of a frame's cost.
     /// </summary>
-    public bool Msaa { get; set; } = Environment.GetEnvironmentVariable("DARTS_MSAA") != "0";
+    public bool? Msaa { get; set; } = Environment.GetEnvironmentVariable("DARTS_MSAA") switch
+    {
+        "0" => false,
+        "1" => true,
+        _ => null,
+    };
+
+    /// <summary>A file that remembers the renderer of the last window (the multisampling choice must be made before it opens).</summary>
+    public string? RendererNotePath { get; set; }
 
     /// <summary>Stop after this many frames.</summary>
     public int? MaxFrames { get; set; }

@@ -38,6 +38,7 @@ public static class GameRunner
             ScreenshotPath = options.Screenshot,
             MaxFrames = options.Frames,
             Title = "Darts",
+            RendererNotePath = Path.Combine(dataDir, "renderer.txt"),
         }, log);
 
         try

@@ -4,8 +4,12 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Darts.Platform.Raylib.Drawing;
 
-/// <summary>The GPU copies of the engine's textures: uploaded on first use and again when their version changes.</summary>
-internal sealed unsafe class TextureCache : IDisposable
+/// <summary>
+/// The GPU copies of the engine's textures: uploaded on first use and again when their version
+/// changes. With cheap filtering, mipmapped pictures blend within one level instead of between
+/// two (nearly the same look at half the work for a software renderer).
+/// </summary>
+internal sealed unsafe class TextureCache(bool cheapFiltering = false) : IDisposable
 {
     private readonly ConditionalWeakTable<Texture, Entry> entries = [];
     private readonly List<Entry> all = [];
@@ -40,7 +44,7 @@ internal sealed unsafe class TextureCache : IDisposable
         all.Clear();
     }
 
-    private static void Upload(Texture texture, Entry entry)
+    private void Upload(Texture texture, Entry entry)
     {
         bool sameShape = entry.Gpu.Id != 0 && entry.Gpu.Width == texture.Width && entry.Gpu.Height == texture.Height && entry.Smooth == texture.Smooth;
         fixed (byte* pixels = texture.Pixels)
@@ -65,7 +69,7 @@ internal sealed unsafe class TextureCache : IDisposable
         if (texture.Smooth && texture.UseMipmaps)
         {
             Rl.GenTextureMipmaps(&gpu);
-            Rl.SetTextureFilter(gpu, TextureFilter.Trilinear);
+            Rl.SetTextureFilter(gpu, cheapFiltering ? TextureFilter.Bilinear : TextureFilter.Trilinear);
         }
         else if (texture.Smooth)
         {

@@ -8,7 +8,8 @@ namespace Darts.Platform.Raylib.Drawing;
 
 /// <summary>
 /// Draws the 3D scene: every active camera by depth, each with the renderers of the layers it
-/// sees, opaque surfaces first, then transparent ones and lines from the back to the front.
+/// sees: opaque surfaces from the front to the back (what lies behind a drawn surface is then
+/// rejected before it is shaded), then transparent ones and lines from the back to the front.
 /// </summary>
 internal sealed unsafe class WorldDrawer : IDisposable
 {
@@ -18,6 +19,9 @@ internal sealed unsafe class WorldDrawer : IDisposable
     private readonly List<Camera3D> cameras = [];
     private readonly List<MeshRenderer> renderers = [];
     private readonly List<LineRenderer> lines = [];
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer)> nearestFirst = (a, b) => a.Distance.CompareTo(b.Distance);
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer)> farthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    private readonly List<(float Distance, MeshRenderer Renderer)> opaque = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
     private RlMaterial material;
 
@@ -33,12 +37,22 @@ internal sealed unsafe class WorldDrawer : IDisposable
         cameras.Clear();
         engine.FindObjectsOfType(cameras);
         cameras.RemoveAll(c => !c.Enabled);
-
-        // A stable sort: cameras of equal depth keep their creation order.
-        Camera3D[] ordered = [.. cameras.OrderBy(c => c.Depth)];
-        if (ordered.Length == 0)
+        if (cameras.Count == 0)
         {
             return;
+        }
+
+        // A stable sort (there are only a few): cameras of equal depth keep their creation order.
+        for (int i = 1; i < cameras.Count; i++)
+        {
+            Camera3D moving = cameras[i];
+            int j = i - 1;
+            for (; j >= 0 && cameras[j].Depth > moving.Depth; j--)
+            {
+                cameras[j + 1] = cameras[j];
+            }
+
+            cameras[j + 1] = moving;
         }
 
         renderers.Clear();
@@ -46,7 +60,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
         lines.Clear();
         engine.FindObjectsOfType(lines);
         SceneLight? light = engine.FindObjectOfType<SceneLight>();
-        foreach (Camera3D camera in ordered)
+        foreach (Camera3D camera in cameras)
         {
             DrawCamera(camera, light, width, height);
         }
@@ -71,6 +85,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
         Matrix4x4 projection = ViewMath.Projection(camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, camera.Far);
         Begin(view, projection);
         shader.SetScene(light, eye);
+        opaque.Clear();
         transparent.Clear();
         foreach (MeshRenderer r in renderers)
         {
@@ -79,19 +94,18 @@ internal sealed unsafe class WorldDrawer : IDisposable
                 continue;
             }
 
-            if (r.Material!.IsTransparent)
-            {
-                MeshCache.Uploaded uploaded = meshes.Get(r.Mesh!);
-                Vector3 center = r.Transform.TransformPoint(uploaded.Center);
-                transparent.Add((Vector3.DistanceSquared(center, eye), r));
-            }
-            else
-            {
-                DrawRenderer(r);
-            }
+            MeshCache.Uploaded uploaded = meshes.Get(r.Mesh!);
+            float distance = Vector3.DistanceSquared(r.Transform.TransformPoint(uploaded.Center), eye);
+            (r.Material!.IsTransparent ? transparent : opaque).Add((distance, r));
         }
 
-        transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        opaque.Sort(nearestFirst);
+        foreach ((_, MeshRenderer r) in opaque)
+        {
+            DrawRenderer(r);
+        }
+
+        transparent.Sort(farthestFirst);
         Rlgl.DisableDepthMask();
         foreach ((_, MeshRenderer r) in transparent)
         {
