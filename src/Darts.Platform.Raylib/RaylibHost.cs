@@ -67,7 +67,9 @@ public sealed class RaylibHost : IDisposable
         var note = new RendererNote(settings.RendererNotePath);
         string? lastRenderer = note.Read();
         bool msaa = settings.Msaa ?? !RendererInfo.IsSoftware(lastRenderer);
-        ConfigFlags flags = ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0);
+        // Always run: raylib would otherwise stop inside its frame while the window is minimised,
+        // and the game would never hear that it went to the background (nor save).
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (msaa ? ConfigFlags.Msaa4xHint : 0);
         if (!uncapped)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -111,6 +113,7 @@ public sealed class RaylibHost : IDisposable
     {
         Engine e = engine ?? throw new InvalidOperationException("open the window first");
         long frames = 0;
+        bool wasMinimised = false;
         while (true)
         {
             stats?.BeginFrame();
@@ -122,12 +125,29 @@ public sealed class RaylibHost : IDisposable
 
             int width = Math.Max(1, Rl.GetScreenWidth());
             int height = Math.Max(1, Rl.GetScreenHeight());
+            if (Rl.IsWindowResized())
+            {
+                log.Info("the window is now " + width + " x " + height);
+            }
+
             reader.Read(input, width, height);
             input.IsQuitRequested = quit;
             InputRead?.Invoke(input);
             TrackFocus(e);
+            if (Rl.IsWindowMinimized() && !quit)
+            {
+                // Nothing can be seen, so the game waits (it has had its pause) until the window is back.
+                Rl.WaitTime(0.05);
+                Rl.PollInputEvents();
+                wasMinimised = true;
+                continue;
+            }
+
+            // The time spent minimised is not game time.
+            float delta = wasMinimised ? 1f / 60f : Math.Min(Rl.GetFrameTime(), 0.1f);
+            wasMinimised = false;
             e.MakeCurrent();
-            e.Step(Math.Min(Rl.GetFrameTime(), 0.1f), input);
+            e.Step(delta, input);
             AfterFrame?.Invoke();
             DrawFrame(e, width, height);
             frames++;
@@ -210,6 +230,7 @@ public sealed class RaylibHost : IDisposable
         if (inFront != isInFront)
         {
             isInFront = inFront;
+            log.Info(inFront ? "the window is back in front" : Rl.IsWindowMinimized() ? "the window was minimised" : "the window lost the focus");
             e.NotifyApplicationPause(!inFront);
         }
     }
