@@ -1,3 +1,4 @@
+using System.Runtime;
 using Darts.Platform.Raylib.Audio;
 using Darts.Platform.Raylib.Drawing;
 using Darts.Platform.Raylib.Fonts;
@@ -103,7 +104,7 @@ public sealed class RaylibHost : IDisposable
             }
         }
 
-        textures = new TextureCache(cheapFiltering: isSoftware);
+        textures = new TextureCache(isSoftwareRenderer: isSoftware);
         world = new WorldDrawer(textures);
         font = GameFont.Finish(fontLoad);
         gui = new GuiDrawer(textures, font);
@@ -150,6 +151,7 @@ public sealed class RaylibHost : IDisposable
             e.Step(delta, input);
             AfterFrame?.Invoke();
             DrawFrame(e, width, height);
+            GiveBackReleasedPixels();
             frames++;
             if (frames == 1)
             {
@@ -202,6 +204,24 @@ public sealed class RaylibHost : IDisposable
         stats?.EndDrawing();
         Rl.EndDrawing();
         stats?.EndFrame("game");
+    }
+
+    /// <summary>
+    /// Pictures uploaded for a new scene may have let their pixels go; the game allocates
+    /// nothing in play, so without a collection that memory would stay taken for the whole run.
+    /// This frame is a scene's first, slow with its uploads anyway.
+    /// </summary>
+    private void GiveBackReleasedPixels()
+    {
+        const long worthCollecting = 8 << 20;
+        if (textures!.ReleasedBytes < worthCollecting)
+        {
+            return;
+        }
+
+        textures.ReleasedBytes = 0;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Frames that only clear and swap, at the same size, for the benchmark to compare against.</summary>

@@ -8,10 +8,15 @@ internal static class Pcm
         var result = new short[samples.Length];
         for (int i = 0; i < samples.Length; i++)
         {
-            float s = float.IsNaN(samples[i]) ? 0f : Math.Clamp(samples[i], -1f, 1f);
-            result[i] = (short)MathF.Round(s * 32767f);
+            result[i] = ToInt16(samples[i]);
         }
 
         return result;
+    }
+
+    public static short ToInt16(float sample)
+    {
+        float s = float.IsNaN(sample) ? 0f : Math.Clamp(sample, -1f, 1f);
+        return (short)MathF.Round(s * 32767f);
     }
 }

@@ -5,8 +5,9 @@ using Rl = Raylib_cs.Raylib;
 namespace Darts.Platform.Raylib.Audio;
 
 /// <summary>
-/// Sound through raylib's device. Each clip becomes one 16-bit sound, shared by aliases so that
-/// several voices can play it at once; a looping voice streams its clip so the loop has no seam.
+/// Sound through raylib's device. A clip played once through becomes one 16-bit sound, shared by
+/// aliases so that several voices can play it at once; a looping voice streams its clip's own
+/// samples so the loop has no seam (and the long music is never copied whole).
 /// </summary>
 internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -57,7 +58,10 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
         foreach (ClipData c in loadedClips)
         {
-            Rl.UnloadSound(c.Sound);
+            if (c.Sound is Sound sound)
+            {
+                Rl.UnloadSound(sound);
+            }
         }
 
         loadedClips.Clear();
@@ -66,13 +70,27 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     internal void Forget(RaylibVoice voice) => voices.Remove(voice);
 
-    internal unsafe ClipData Load(AudioClip clip)
+    /// <summary>The clip's entry on the device; its sound is made the first time a voice plays it once through.</summary>
+    internal ClipData Load(AudioClip clip)
     {
-        if (clips.TryGetValue(clip, out ClipData? data))
+        if (!clips.TryGetValue(clip, out ClipData? data))
         {
-            return data;
+            data = new ClipData(clip);
+            clips.Add(clip, data);
         }
 
+        return data;
+    }
+
+    /// <summary>The clip as one 16-bit sound for aliases to share (a loop streams from the clip's samples instead).</summary>
+    internal unsafe Sound SoundOf(ClipData data)
+    {
+        if (data.Sound is Sound loaded)
+        {
+            return loaded;
+        }
+
+        AudioClip clip = data.Clip;
         short[] pcm = Pcm.ToInt16(clip.Samples);
         Sound sound;
         fixed (short* p = pcm)
@@ -88,12 +106,16 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             sound = Rl.LoadSoundFromWave(wave);
         }
 
-        data = new ClipData(clip, pcm, sound);
-        clips.Add(clip, data);
+        data.Sound = sound;
         loadedClips.Add(data);
-        return data;
+        return sound;
     }
 
-    /// <summary>A clip on the device: its samples (for streaming) and its sound (for aliases).</summary>
-    internal sealed record ClipData(AudioClip Clip, short[] Pcm, Sound Sound);
+    /// <summary>A clip on the device: its sound once one is needed (raylib keeps its own copy of the samples).</summary>
+    internal sealed class ClipData(AudioClip clip)
+    {
+        public AudioClip Clip { get; } = clip;
+
+        public Sound? Sound { get; set; }
+    }
 }

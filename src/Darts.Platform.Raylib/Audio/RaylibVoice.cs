@@ -63,7 +63,7 @@ internal sealed unsafe class RaylibVoice : IAudioVoice
             if (aliasClip != data)
             {
                 UnloadAlias();
-                alias = Rl.LoadSoundAlias(data.Sound);
+                alias = Rl.LoadSoundAlias(owner.SoundOf(data));
                 aliasClip = data;
             }
 
@@ -157,9 +157,9 @@ internal sealed unsafe class RaylibVoice : IAudioVoice
             return;
         }
 
-        short[] pcm = streamClip.Pcm;
+        float[] samples = streamClip.Clip.Samples;
         int channels = streamClip.Clip.Channels;
-        int frames = pcm.Length / channels;
+        int frames = samples.Length / channels;
         if (frames == 0)
         {
             return;
@@ -169,7 +169,11 @@ internal sealed unsafe class RaylibVoice : IAudioVoice
         {
             for (int f = 0; f < STREAM_FRAMES; f++)
             {
-                Array.Copy(pcm, cursor * channels, scratch, f * channels, channels);
+                for (int c = 0; c < channels; c++)
+                {
+                    scratch[(f * channels) + c] = Pcm.ToInt16(samples[(cursor * channels) + c]);
+                }
+
                 cursor = (cursor + 1) % frames;
             }
 

@@ -6,13 +6,17 @@ namespace Darts.Platform.Raylib.Drawing;
 
 /// <summary>
 /// The GPU copies of the engine's textures: uploaded on first use and again when their version
-/// changes. With cheap filtering, mipmapped pictures blend within one level instead of between
-/// two (nearly the same look at half the work for a software renderer).
+/// changes. For a software renderer the mipmaps are made here rather than by the driver (many
+/// times faster there) and sampled within one level instead of blending two (nearly the same
+/// look at much less work a pixel).
 /// </summary>
-internal sealed unsafe class TextureCache(bool cheapFiltering = false) : IDisposable
+internal sealed unsafe class TextureCache(bool isSoftwareRenderer = false) : IDisposable
 {
     private readonly ConditionalWeakTable<Texture, Entry> entries = [];
     private readonly List<Entry> all = [];
+
+    /// <summary>Bytes of pixels let go since the host last collected them (see <see cref="Texture.IsReadable"/>).</summary>
+    public long ReleasedBytes { get; set; }
 
     public Texture2D Get(Texture texture)
     {
@@ -46,8 +50,25 @@ internal sealed unsafe class TextureCache(bool cheapFiltering = false) : IDispos
 
     private void Upload(Texture texture, Entry entry)
     {
+        if (texture.IsReleased)
+        {
+            // Its pixels went with an earlier upload, and a released picture cannot change.
+            entry.Version = texture.Version;
+            return;
+        }
+
         bool sameShape = entry.Gpu.Id != 0 && entry.Gpu.Width == texture.Width && entry.Gpu.Height == texture.Height && entry.Smooth == texture.Smooth;
-        fixed (byte* pixels = texture.Pixels)
+        bool withMipmaps = texture.Smooth && texture.UseMipmaps;
+        byte[]? chain = null;
+        int levels = 1;
+        if (withMipmaps && isSoftwareRenderer)
+        {
+            levels = MipChain.LevelCount(texture.Width, texture.Height);
+            chain = new byte[MipChain.TotalBytes(texture.Width, texture.Height, 4)];
+            MipChain.Build(texture.Pixels, texture.Width, texture.Height, 4, chain);
+        }
+
+        fixed (byte* pixels = chain ?? texture.Pixels)
         {
             if (sameShape && !texture.Smooth)
             {
@@ -60,16 +81,20 @@ internal sealed unsafe class TextureCache(bool cheapFiltering = false) : IDispos
                     Rl.UnloadTexture(entry.Gpu);
                 }
 
-                var image = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var image = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
                 entry.Gpu = Rl.LoadTextureFromImage(image);
             }
         }
 
         Texture2D gpu = entry.Gpu;
-        if (texture.Smooth && texture.UseMipmaps)
+        if (withMipmaps)
         {
-            Rl.GenTextureMipmaps(&gpu);
-            Rl.SetTextureFilter(gpu, cheapFiltering ? TextureFilter.Bilinear : TextureFilter.Trilinear);
+            if (gpu.Mipmaps <= 1)
+            {
+                Rl.GenTextureMipmaps(&gpu);
+            }
+
+            Rl.SetTextureFilter(gpu, isSoftwareRenderer ? TextureFilter.Bilinear : TextureFilter.Trilinear);
         }
         else if (texture.Smooth)
         {
@@ -84,6 +109,11 @@ internal sealed unsafe class TextureCache(bool cheapFiltering = false) : IDispos
         entry.Gpu = gpu;
         entry.Version = texture.Version;
         entry.Smooth = texture.Smooth;
+        if (!texture.IsReadable)
+        {
+            ReleasedBytes += texture.Pixels.Length;
+            texture.ReleasePixels();
+        }
     }
 
     private sealed class Entry

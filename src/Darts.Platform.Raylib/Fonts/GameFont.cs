@@ -1,3 +1,4 @@
+using Darts.Platform.Raylib.Drawing;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -303,7 +304,30 @@ internal sealed unsafe class GameFont : IDisposable
 
         Rectangle* recs = null;
         Image atlas = Rl.GenImageFontAtlas(array, &recs, glyphs.Count, BASE_SIZE, PADDING, 1);
+        AddMipmaps(ref atlas);
         return new PendingAtlas(atlas, (nint)recs, (nint)array, glyphs.Count);
+    }
+
+    /// <summary>Gives the atlas its smaller copies here, off the window's thread, where a software renderer would be slow to make them.</summary>
+    private static void AddMipmaps(ref Image atlas)
+    {
+        int channels = atlas.Format switch
+        {
+            PixelFormat.UncompressedGrayAlpha => 2,
+            PixelFormat.UncompressedR8G8B8A8 => 4,
+            _ => 0,
+        };
+        if (channels == 0 || atlas.Mipmaps != 1 || atlas.Data == null)
+        {
+            return;
+        }
+
+        int total = MipChain.TotalBytes(atlas.Width, atlas.Height, channels);
+        byte* chain = (byte*)Rl.MemAlloc((uint)total);
+        MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * channels), atlas.Width, atlas.Height, channels, new Span<byte>(chain, total));
+        Rl.MemFree(atlas.Data);
+        atlas.Data = chain;
+        atlas.Mipmaps = MipChain.LevelCount(atlas.Width, atlas.Height);
     }
 
     /// <summary>Replaces the font with the atlas (on the window's thread).</summary>
@@ -319,7 +343,11 @@ internal sealed unsafe class GameFont : IDisposable
 
         Texture2D texture = Rl.LoadTextureFromImage(atlas);
         Rl.UnloadImage(atlas);
-        Rl.GenTextureMipmaps(&texture);
+        if (texture.Mipmaps <= 1)
+        {
+            Rl.GenTextureMipmaps(&texture);
+        }
+
         Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
         font = new Font
         {

@@ -28,8 +28,18 @@ public sealed class Texture
 
     public int Height { get; }
 
-    /// <summary>RGBA, 4 bytes a pixel, top row first.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>RGBA, 4 bytes a pixel, top row first (empty once <see cref="ReleasePixels"/> has let them go).</summary>
+    public byte[] Pixels { get; private set; }
+
+    /// <summary>
+    /// Whether the game reads or changes the pixels after the picture is first drawn (the
+    /// default). A picture that is only ever drawn may say no: a window host then lets the
+    /// pixels go once the graphics card has its copy, so the picture is not held twice.
+    /// </summary>
+    public bool IsReadable { get; set; } = true;
+
+    /// <summary>Whether <see cref="ReleasePixels"/> has let the pixels go.</summary>
+    public bool IsReleased { get; private set; }
 
     /// <summary>Raised by <see cref="MarkChanged"/>; the host re-uploads on a change.</summary>
     public int Version { get; private set; }
@@ -47,5 +57,25 @@ public sealed class Texture
     /// <summary>Whether texture coordinates outside 0 … 1 repeat (for scrolling textures).</summary>
     public bool Repeat { get; set; }
 
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        if (IsReleased)
+        {
+            throw new InvalidOperationException("the pixels of " + Name + " were let go; a picture that changes must stay readable");
+        }
+
+        Version++;
+    }
+
+    /// <summary>Lets the pixels go (for the host, once it holds its own copy); refused for a readable picture.</summary>
+    public void ReleasePixels()
+    {
+        if (IsReadable)
+        {
+            throw new InvalidOperationException(Name + " is readable; its pixels stay");
+        }
+
+        Pixels = [];
+        IsReleased = true;
+    }
 }

@@ -19,7 +19,7 @@ public static class GameArt
         var defs = SpriteCatalog.All();
         var sizes = defs.Select(d => PixelSize(d, pixelScale)).ToArray();
         var places = AtlasPacker.Pack(sizes, PAGE_SIZE, out var heights);
-        var pages = heights.Select((h, p) => new Texture($"art_page_{p}", PAGE_SIZE, Math.Min(PAGE_SIZE, (h + 3) & ~3)) { UseMipmaps = false }).ToList();
+        var pages = heights.Select((h, p) => new Texture($"art_page_{p}", PAGE_SIZE, Math.Min(PAGE_SIZE, (h + 3) & ~3)) { UseMipmaps = false, IsReadable = false }).ToList();
 
         // Sprites are drawn on every core, each into its own place of a page; each worker keeps
         // one scratch picture, since fresh memory is slow to touch the first time.
@@ -27,7 +27,7 @@ public static class GameArt
         var largest = sizes.Max(s => s.Width * s.Height) * 4;
         using var scratch = new ThreadLocal<float[]>(() => new float[largest]);
         // A few workers are enough: each holds a scratch picture as large as the largest sprite.
-        var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
+        var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 8) };
         Parallel.For(0, defs.Count, workers, i =>
         {
             var (page, x, y) = places[i];

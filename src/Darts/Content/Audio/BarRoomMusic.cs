@@ -218,6 +218,7 @@ internal static class BarRoomMusic
         ];
 
         private readonly Dictionary<(char, int, int), float[]> notes = [];
+        private readonly LoopMix placements = new();
         private readonly float[][] buses;
         private readonly float[][] swishes;
         private readonly float[][] slaps;
@@ -273,11 +274,13 @@ internal static class BarRoomMusic
 
         public float Velocity(float spread) => 1f + feel.Next() * spread;
 
+        /// <summary>Notes the sound for the loop; <see cref="MixDown"/> adds them all in.</summary>
         public void Place(int bus, float[] sound, int frame, float gain) =>
-            Mixer.AddLooped(buses[bus], sound, frame, gain);
+            placements.Add(bus, sound, frame, gain);
 
+        /// <summary><see cref="Place"/> for a freely ringing note damped after it is held for <paramref name="hold"/> seconds.</summary>
         public void PlaceDamped(int bus, float[] sound, int frame, float gain, double hold, double release) =>
-            Mixer.AddLoopedDamped(buses[bus], sound, frame, gain, Synth.Samples(hold), release);
+            placements.AddDamped(bus, sound, frame, gain, Synth.Samples(hold), release);
 
         /// <summary>
         /// Pans the buses into stereo and adds the room. The reverb first hears the loop's last
@@ -286,22 +289,45 @@ internal static class BarRoomMusic
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float[] MixDown()
         {
+            placements.MixInto(buses);
             var stereo = new float[Frames * 2];
             // The drum bus, once read, becomes the reverb send, which saves a loop-long buffer.
             float[] send = buses[DRUMS];
-            for (int b = buses.Length - 1; b >= 0; b--)
+            var gains = new (float Left, float Right, float Send)[buses.Length];
+            for (int b = 0; b < buses.Length; b++)
             {
-                float[] bus = buses[b];
                 var (pan, sendLevel) = busSettings[b];
                 double angle = (pan + 1.0) * Math.PI / 4.0;
-                float left = (float)Math.Cos(angle), right = (float)Math.Sin(angle);
-                bool first = b == DRUMS;
-                for (int i = 0; i < Frames; i++)
+                gains[b] = ((float)Math.Cos(angle), (float)Math.Sin(angle), sendLevel);
+            }
+
+            // A block at a time, so the two sides stay small and each line below runs a vector at
+            // a time; every sample still sums the buses in the same order, from the last bus down.
+            const int block = 4096;
+            var left = new float[block];
+            var right = new float[block];
+            for (int start = 0; start < Frames; start += block)
+            {
+                int n = Math.Min(block, Frames - start);
+                Span<float> l = left.AsSpan(0, n);
+                Span<float> r = right.AsSpan(0, n);
+                Span<float> sendPart = send.AsSpan(start, n);
+                l.Clear();
+                r.Clear();
+                for (int b = buses.Length - 1; b >= 0; b--)
                 {
-                    float s = bus[i];
-                    stereo[2 * i] += s * left;
-                    stereo[2 * i + 1] += s * right;
-                    send[i] = (first ? 0f : send[i]) + s * sendLevel;
+                    ReadOnlySpan<float> bus = buses[b].AsSpan(start, n);
+                    Mixer.AddScaled(l, bus, gains[b].Left);
+                    Mixer.AddScaled(r, bus, gains[b].Right);
+                    if (b == DRUMS)
+                        Mixer.SetScaled(sendPart, bus, gains[b].Send);
+                    else
+                        Mixer.AddScaled(sendPart, bus, gains[b].Send);
+                }
+                for (int i = 0; i < n; i++)
+                {
+                    stereo[2 * (start + i)] = l[i];
+                    stereo[2 * (start + i) + 1] = r[i];
                 }
             }
             var room = new RoomReverb(0.82f, 0.3f);

@@ -1,8 +1,9 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Darts.Content.Audio;
 
-/// <summary>Adds rendered notes into a longer buffer: one-shot, or wrapped round for loops.</summary>
+/// <summary>Adds rendered sounds into longer buffers.</summary>
 internal static class Mixer
 {
     /// <summary>Adds <paramref name="source"/> at <paramref name="offset"/>; what falls outside is dropped.</summary>
@@ -15,45 +16,34 @@ internal static class Mixer
             target[offset + i] += source[i] * gain;
     }
 
-    /// <summary>
-    /// Adds into a loop: the part that runs past the end comes in again at the start, so tails
-    /// ring across the loop's joint.
-    /// </summary>
+    /// <summary>target += source × gain, a vector at a time (each sample rounds as the plain loop would).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void AddLooped(float[] target, float[] source, int offset, float gain)
+    public static void AddScaled(Span<float> target, ReadOnlySpan<float> source, float gain)
     {
-        int length = target.Length;
-        int at = ((offset % length) + length) % length;
-        int done = 0;
-        while (done < source.Length)
+        int i = 0;
+        if (Vector.IsHardwareAccelerated)
         {
-            int run = Math.Min(source.Length - done, length - at);
-            for (int i = 0; i < run; i++)
-                target[at + i] += source[done + i] * gain;
-            done += run;
-            at = 0;
+            var g = new Vector<float>(gain);
+            for (; i <= target.Length - Vector<float>.Count; i += Vector<float>.Count)
+                (new Vector<float>(target[i..]) + (new Vector<float>(source[i..]) * g)).CopyTo(target[i..]);
         }
+        for (; i < target.Length; i++)
+            target[i] += source[i] * gain;
     }
 
-    /// <summary>
-    /// <see cref="AddLooped"/> for a note rendered ringing freely: after <paramref name="hold"/>
-    /// samples it is damped with the given time constant, so one rendering serves every length.
-    /// </summary>
+    /// <summary>target = 0 + source × gain (the source may be the target itself).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void AddLoopedDamped(float[] target, float[] source, int offset, float gain, int hold, double release)
+    public static void SetScaled(Span<float> target, ReadOnlySpan<float> source, float gain)
     {
-        int length = target.Length;
-        float fall = Synth.DecayFactor(release);
-        // Seven time constants bring the note below a thousandth.
-        int end = Math.Min(source.Length, hold + Synth.Samples(release * 7));
-        int at = ((offset % length) + length) % length;
-        float level = gain;
-        for (int i = 0; i < end; i++)
+        int i = 0;
+        if (Vector.IsHardwareAccelerated)
         {
-            if (i >= hold) level *= fall;
-            target[at] += source[i] * level;
-            if (++at == length) at = 0;
+            var g = new Vector<float>(gain);
+            for (; i <= target.Length - Vector<float>.Count; i += Vector<float>.Count)
+                (Vector<float>.Zero + (new Vector<float>(source[i..]) * g)).CopyTo(target[i..]);
         }
+        for (; i < target.Length; i++)
+            target[i] = 0f + (source[i] * gain);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -145,7 +145,7 @@ public sealed class Canvas
     public void DrawTextCentred(string text, float cx, float cy, float cell, Color c) =>
         DrawText(text, cx - (PixelFont.WidthOf(text) * cell / 2f), cy - (PixelFont.GLYPH_HEIGHT * cell / 2f), cell, c);
 
-    /// <summary>The picture as a texture (straight alpha).</summary>
+    /// <summary>The picture as a texture (straight alpha), never read back.</summary>
     public Texture ToTexture(string name)
     {
         byte[] bytes = new byte[Width * Height * 4];
@@ -154,7 +154,8 @@ public sealed class Canvas
             bytes[i] = (byte)Math.Clamp((int)MathF.Round(pixels[i] * 255f), 0, 255);
         }
 
-        return new Texture(name, Width, Height, bytes);
+        // Painted once and only ever drawn: the window may let the pixels go once uploaded.
+        return new Texture(name, Width, Height, bytes) { IsReadable = false };
     }
 
     private static float GlyphLevel(char ch, float u, float v)

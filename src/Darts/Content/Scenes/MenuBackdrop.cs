@@ -25,7 +25,8 @@ public static class MenuBackdrop
 
     private static Texture Draw()
     {
-        var texture = new Texture(SPRITE_NAME, WIDTH, HEIGHT);
+        // Drawn at or above its own size: copies for shrinking would be made for nothing.
+        var texture = new Texture(SPRITE_NAME, WIDTH, HEIGHT) { UseMipmaps = false, IsReadable = false };
         byte[] px = texture.Pixels;
         const float lampX = WIDTH * 0.5f;
         for (int y = 0; y < HEIGHT; y++)

@@ -1,0 +1,47 @@
+using Darts.Platform.Raylib.Drawing;
+
+namespace Darts.Tests.Platform.Raylib;
+
+public sealed class RendererChoiceTests
+{
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("Software Rasterizer", true)]
+    [InlineData("SwiftShader Device (Subzero)", true)]
+    [InlineData("GDI Generic", true)]
+    [InlineData("Microsoft Basic Render Driver", true)]
+    [InlineData("AMD Radeon RX 6600 (radeonsi, navi23, LLVM 15.0.6)", false)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void Software_renderers_are_told_from_graphics_cards(string? name, bool isSoftware) =>
+        Assert.Equal(isSoftware, RendererInfo.IsSoftware(name));
+
+    [Fact]
+    public void The_note_remembers_the_last_renderer_and_survives_a_folder_it_cannot_write()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "darts-renderer-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var note = new RendererNote(Path.Combine(folder, "renderer.txt"));
+            Assert.Null(note.Read());
+            Assert.True(note.Write("llvmpipe (LLVM 15.0.6, 256 bits)"));
+            Assert.Equal("llvmpipe (LLVM 15.0.6, 256 bits)", new RendererNote(Path.Combine(folder, "renderer.txt")).Read());
+            Assert.False(File.Exists(Path.Combine(folder, "renderer.txt.tmp")));
+
+            // A file where the folder should be: nothing can be written, and nothing throws.
+            string blocked = Path.Combine(folder, "blocked");
+            File.WriteAllText(blocked, "");
+            var unwritable = new RendererNote(Path.Combine(blocked, "renderer.txt"));
+            Assert.False(unwritable.Write("x"));
+            Assert.Null(unwritable.Read());
+            Assert.Null(new RendererNote(null).Read());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
