@@ -27,7 +27,7 @@ public static class GameArt
         var largest = sizes.Max(s => s.Width * s.Height) * 4;
         using var scratch = new ThreadLocal<float[]>(() => new float[largest]);
         // A few workers are enough: each holds a scratch picture as large as the largest sprite.
-        var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 8) };
+        var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
         Parallel.For(0, defs.Count, workers, i =>
         {
             var (page, x, y) = places[i];
