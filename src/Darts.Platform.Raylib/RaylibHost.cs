@@ -77,7 +77,7 @@ public sealed class RaylibHost : IDisposable
         }
 
         // The glyphs are drawn while the window opens; only the upload needs the window.
-        Task<GameFont> fontLoad = GameFont.Begin(log, target.Resources.TextRoot);
+        Task<GameFont> fontLoad = GameFont.Begin(log, target.Resources.TextRoot, settings.TextLanguages);
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(settings.Width, settings.Height, settings.Title);
         Rl.SetWindowMinSize(320, 240);

@@ -29,6 +29,9 @@ public sealed class RaylibHostSettings
     /// <summary>A file that remembers the renderer of the last window (the multisampling choice must be made before it opens).</summary>
     public string? RendererNotePath { get; set; }
 
+    /// <summary>The text folders (under Text/) whose characters the font loads at start; null for all.</summary>
+    public IReadOnlyCollection<string>? TextLanguages { get; set; }
+
     /// <summary>Stop after this many frames.</summary>
     public int? MaxFrames { get; set; }
 }

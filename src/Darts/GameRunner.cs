@@ -39,6 +39,9 @@ public static class GameRunner
             MaxFrames = options.Frames,
             Title = "Darts",
             RendererNotePath = Path.Combine(dataDir, "renderer.txt"),
+
+            // English texts stand in when no Japanese font is found, so a Japanese run loads both.
+            TextLanguages = GameEnvironment.ChooseJapanese(options.Language) ? ["en", "jp"] : ["en"],
         }, log);
 
         try

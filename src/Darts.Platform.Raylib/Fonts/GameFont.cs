@@ -14,6 +14,8 @@ internal sealed unsafe class GameFont : IDisposable
 {
     public const int BASE_SIZE = 64;
     private const int PADDING = 4;
+    /// <summary>The folder of the Japanese texts under Text/.</summary>
+    public const string JAPANESE_FOLDER = "jp";
     private const string COMMON_SYMBOLS = "‘’“”…–—•·→←↑↓×÷°★☆♪■□●○◆◇▲▼♥";
 
     private readonly GameLog log;
@@ -37,17 +39,28 @@ internal sealed unsafe class GameFont : IDisposable
 
     public Font Font => font;
 
+    /// <summary>How many system fonts the glyphs are drawn from.</summary>
+    internal int SourceCount => sources.Count;
+
+    /// <summary>Whether the atlas holds the character's glyph.</summary>
+    internal bool HasGlyph(int codepoint) => loaded.Contains(codepoint);
+
     /// <summary>Whether a font with Japanese glyphs was found.</summary>
-    public bool HasJapanese => sources.Any(s => s.IsJapanese);
+    public bool HasJapanese { get; private set; }
 
     /// <summary>Finds the fonts and loads the characters of the game's texts under the folder.</summary>
-    public static GameFont Load(GameLog log, string textRoot) => Finish(Begin(log, textRoot));
+    public static GameFont Load(GameLog log, string textRoot, IReadOnlyCollection<string>? languages = null) => Finish(Begin(log, textRoot, languages));
 
     /// <summary>
     /// Finds the fonts and draws the glyphs of the game's texts on a worker thread: the drawing
     /// is most of the font's cost and needs no window, so it overlaps the window's opening.
     /// </summary>
-    public static Task<GameFont> Begin(GameLog log, string textRoot) => Task.Run(() =>
+    /// <param name="languages">
+    /// The text folders whose characters to load (all when null): a run shows one language, and
+    /// the other's glyphs would only take memory. Should the Japanese font then give no glyph,
+    /// it is let go too (a run in English keeps only that it exists).
+    /// </param>
+    public static Task<GameFont> Begin(GameLog log, string textRoot, IReadOnlyCollection<string>? languages = null) => Task.Run(() =>
     {
         var sources = new List<Source>();
         if (FirstUsable(FontFinder.Latin(), 'A') is Source latin)
@@ -60,7 +73,7 @@ internal sealed unsafe class GameFont : IDisposable
             sources.Add(japanese with { IsJapanese = true });
         }
 
-        var result = new GameFont(log, sources) { isNoting = true };
+        var result = new GameFont(log, sources) { isNoting = true, HasJapanese = sources.Any(s => s.IsJapanese) };
         if (!result.HasJapanese)
         {
             result.Note(false, "no font with Japanese glyphs was found; Japanese texts cannot be shown");
@@ -77,12 +90,17 @@ internal sealed unsafe class GameFont : IDisposable
         }
 
         result.Require(COMMON_SYMBOLS);
-        foreach (string text in TextFiles(textRoot))
+        foreach (string text in TextFiles(textRoot, languages))
         {
             result.Require(text);
         }
 
         result.pending = result.Rasterise();
+        if (languages != null && !languages.Contains(JAPANESE_FOLDER))
+        {
+            sources.RemoveAll(s => s.IsJapanese && !s.GaveGlyphs);
+        }
+
         result.isNoting = false;
         return result;
     });
@@ -185,7 +203,7 @@ internal sealed unsafe class GameFont : IDisposable
         return null;
     }
 
-    private static IEnumerable<string> TextFiles(string textRoot)
+    private static IEnumerable<string> TextFiles(string textRoot, IReadOnlyCollection<string>? languages)
     {
         string folder = Path.Combine(textRoot, "Text");
         if (!Directory.Exists(folder))
@@ -193,7 +211,10 @@ internal sealed unsafe class GameFont : IDisposable
             yield break;
         }
 
-        foreach (string file in Directory.EnumerateFiles(folder, "*.txt", SearchOption.AllDirectories))
+        IEnumerable<string> files = languages == null
+            ? Directory.EnumerateFiles(folder, "*.txt", SearchOption.AllDirectories)
+            : languages.Select(l => Path.Combine(folder, l)).Where(Directory.Exists).SelectMany(f => Directory.EnumerateFiles(f, "*.txt", SearchOption.AllDirectories));
+        foreach (string file in files)
         {
             string text;
             try
@@ -238,6 +259,7 @@ internal sealed unsafe class GameFont : IDisposable
             if (chosen >= 0)
             {
                 perSource[chosen].Add(c);
+                sources[chosen].GaveGlyphs = true;
             }
             else
             {
@@ -389,5 +411,9 @@ internal sealed unsafe class GameFont : IDisposable
     /// <summary>An atlas drawn but not yet on the graphics card: the picture, the glyph rectangles and glyphs (raylib's memory), their count.</summary>
     private readonly record struct PendingAtlas(Image Image, nint Recs, nint Glyphs, int Count);
 
-    private sealed record Source(string Path, byte[] Data, CharacterMap Map, bool IsJapanese);
+    private sealed record Source(string Path, byte[] Data, CharacterMap Map, bool IsJapanese)
+    {
+        /// <summary>Whether any glyph of the atlas came from this font (rebuilds draw them again from it).</summary>
+        public bool GaveGlyphs { get; set; }
+    }
 }
