@@ -219,7 +219,6 @@ internal static class BarRoomMusic
 
         private readonly Dictionary<(char, int, int), float[]> notes = [];
         private readonly LoopMix placements = new();
-        private readonly float[][] buses;
         private readonly float[][] swishes;
         private readonly float[][] slaps;
         private NoiseSource feel = new(20240611);
@@ -227,9 +226,6 @@ internal static class BarRoomMusic
         public Band(int frames)
         {
             Frames = frames;
-            buses = new float[busSettings.Length][];
-            for (int b = 0; b < buses.Length; b++)
-                buses[b] = new float[frames];
             swishes = [DrumKit.Swish(0.5, 11), DrumKit.Swish(0.45, 12)];
             slaps = [DrumKit.Slap(21), DrumKit.Slap(22), DrumKit.Slap(23)];
             Ride = DrumKit.Ride(31);
@@ -289,34 +285,28 @@ internal static class BarRoomMusic
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float[] MixDown()
         {
-            placements.MixInto(buses);
             var stereo = new float[Frames * 2];
-            // The drum bus, once read, becomes the reverb send, which saves a loop-long buffer.
-            float[] send = buses[DRUMS];
-            var gains = new (float Left, float Right, float Send)[buses.Length];
-            for (int b = 0; b < buses.Length; b++)
+            var send = new float[Frames];
+            int busCount = busSettings.Length;
+            var gains = new (float Left, float Right, float Send)[busCount];
+            for (int b = 0; b < busCount; b++)
             {
                 var (pan, sendLevel) = busSettings[b];
                 double angle = (pan + 1.0) * Math.PI / 4.0;
                 gains[b] = ((float)Math.Cos(angle), (float)Math.Sin(angle), sendLevel);
             }
 
-            // A block at a time, so the two sides stay small and each line below runs a vector at
-            // a time; every sample still sums the buses in the same order, from the last bus down.
-            const int block = 4096;
-            var left = new float[block];
-            var right = new float[block];
-            for (int start = 0; start < Frames; start += block)
+            // The buses exist only a stretch at a time; each stretch is panned as it is mixed,
+            // each line below a vector at a time, and every sample still sums the buses in the
+            // same order, from the last bus down. Two more buffers hold the stretch's two sides.
+            placements.MixStretches(Frames, busCount + 2, (start, n, parts) =>
             {
-                int n = Math.Min(block, Frames - start);
-                Span<float> l = left.AsSpan(0, n);
-                Span<float> r = right.AsSpan(0, n);
+                Span<float> l = parts[busCount].AsSpan(0, n);
+                Span<float> r = parts[busCount + 1].AsSpan(0, n);
                 Span<float> sendPart = send.AsSpan(start, n);
-                l.Clear();
-                r.Clear();
-                for (int b = buses.Length - 1; b >= 0; b--)
+                for (int b = busCount - 1; b >= 0; b--)
                 {
-                    ReadOnlySpan<float> bus = buses[b].AsSpan(start, n);
+                    ReadOnlySpan<float> bus = parts[b].AsSpan(0, n);
                     Mixer.AddScaled(l, bus, gains[b].Left);
                     Mixer.AddScaled(r, bus, gains[b].Right);
                     if (b == DRUMS)
@@ -329,7 +319,7 @@ internal static class BarRoomMusic
                     stereo[2 * (start + i)] = l[i];
                     stereo[2 * (start + i) + 1] = r[i];
                 }
-            }
+            });
             var room = new RoomReverb(0.82f, 0.3f);
             int runIn = Math.Min(Frames, REVERB_RUN_IN_SECONDS * Synth.SAMPLE_RATE);
             for (int i = Frames - runIn; i < Frames; i++)

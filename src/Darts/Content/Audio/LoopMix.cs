@@ -5,9 +5,9 @@ namespace Darts.Content.Audio;
 /// <summary>
 /// Sounds placed in a loop of buses and added in all at once: the part of a sound that runs
 /// past the loop's end comes in again at its start, so tails ring across the joint. The loop
-/// is cut into stretches, one per worker, and each worker adds every sound's part that falls
-/// in its stretch in the order the sounds were placed, so each sample sums exactly as one pass
-/// over the sounds would, however many workers there are.
+/// is cut into short stretches shared out among the workers, and a worker adds every sound's
+/// part that falls in its stretch in the order the sounds were placed, so each sample sums
+/// exactly as one pass over the sounds would, however the loop is cut.
 /// </summary>
 internal sealed class LoopMix
 {
@@ -29,27 +29,54 @@ internal sealed class LoopMix
     }
 
     /// <summary>Adds every placed sound into its bus (all buses one loop long) and forgets them.</summary>
-    public void MixInto(float[][] buses, int stretches = 0)
-    {
-        int frames = buses[0].Length;
-        if (stretches <= 0)
-            stretches = Math.Clamp(Environment.ProcessorCount, 1, 8);
-        int stretch = (frames + stretches - 1) / stretches;
-        Parallel.For(0, stretches, k =>
+    public void MixInto(float[][] buses, int stretchFrames = DEFAULT_STRETCH) =>
+        MixStretches(buses[0].Length, buses.Length, (from, count, parts) =>
         {
-            int from = k * stretch;
-            int to = Math.Min(frames, from + stretch);
+            for (int b = 0; b < buses.Length; b++)
+                Mixer.AddScaled(buses[b].AsSpan(from, count), parts[b].AsSpan(0, count), 1f);
+        }, stretchFrames);
+
+    /// <summary>
+    /// Mixes the loop a stretch at a time, so no bus is ever a whole loop long: each worker adds
+    /// the placed sounds into its own buffers for its stretch and hands them to
+    /// <paramref name="take"/> (the stretch's first frame, its length, the buffers), then the
+    /// sounds are forgotten. A worker has <paramref name="buffers"/> buffers: the buses first,
+    /// any further ones cleared for the caller's own use. Stretches never overlap, so the
+    /// caller may write its results for them from any thread.
+    /// </summary>
+    public void MixStretches(int frames, int buffers, Action<int, int, float[][]> take, int stretchFrames = DEFAULT_STRETCH)
+    {
+        int stretches = (frames + stretchFrames - 1) / stretchFrames;
+        var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount, 1, 8) };
+        Parallel.For(0, stretches, workers, () => CreateBuffers(buffers, stretchFrames), (k, _, parts) =>
+        {
+            int from = k * stretchFrames;
+            int to = Math.Min(frames, from + stretchFrames);
+            foreach (float[] part in parts)
+                Array.Clear(part);
             foreach (Placement p in placements)
-                AddPart(buses[p.Bus], p, from, to);
-        });
+                AddPart(parts[p.Bus], p, from, to, frames);
+            take(from, to - from, parts);
+            return parts;
+        }, _ => { });
         placements.Clear();
     }
 
-    /// <summary>The part of a placed sound that lands in [from, to) of the loop.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void AddPart(float[] bus, Placement p, int from, int to)
+    /// <summary>Frames a worker mixes at a time: small enough that its buffers stay in the cache.</summary>
+    public const int DEFAULT_STRETCH = 32768;
+
+    private static float[][] CreateBuffers(int count, int length)
     {
-        int length = bus.Length;
+        var parts = new float[count][];
+        for (int i = 0; i < count; i++)
+            parts[i] = new float[length];
+        return parts;
+    }
+
+    /// <summary>The part of a placed sound that lands in [from, to) of the loop, added into a buffer that starts at <paramref name="from"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void AddPart(float[] part, Placement p, int from, int to, int length)
+    {
         int at = ((p.Frame % length) + length) % length;
         // Sample i of the sound lands at (at + i) mod length; lap n starts at sound index n * length - at.
         for (int lapStart = -at; lapStart + from < p.End; lapStart += length)
@@ -58,7 +85,7 @@ internal sealed class LoopMix
             int last = Math.Min(p.End, lapStart + to);
             if (first >= last)
                 continue;
-            Span<float> target = bus.AsSpan(first - lapStart, last - first);
+            Span<float> target = part.AsSpan(first - lapStart - from, last - first);
             ReadOnlySpan<float> source = p.Sound.AsSpan(first, last - first);
             float level = p.LevelAt(first);
             // Until the hold ends the level stands still, so that part goes a vector at a time.

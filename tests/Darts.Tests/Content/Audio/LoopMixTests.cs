@@ -20,11 +20,12 @@ public sealed class LoopMixTests
     }
 
     [Theory]
-    [InlineData(1, 1000)]
-    [InlineData(3, 1000)]
-    [InlineData(8, 1000)]
-    [InlineData(7, 97)]
-    public void Any_number_of_workers_sums_every_sample_exactly_as_one_plain_pass(int stretches, int loopLength)
+    [InlineData(1000, 1000)]
+    [InlineData(334, 1000)]
+    [InlineData(125, 1000)]
+    [InlineData(13, 97)]
+    [InlineData(1, 97)]
+    public void However_the_loop_is_cut_every_sample_sums_exactly_as_one_plain_pass(int stretchFrames, int loopLength)
     {
         // Sounds that start before the loop, after it, wrap its end, outlast it several times,
         // and damped ones whose hold ends inside, at the edge of or past a worker's stretch.
@@ -54,7 +55,7 @@ public sealed class LoopMixTests
         }
 
         float[][] buses = [new float[loopLength], new float[loopLength]];
-        mix.MixInto(buses, stretches);
+        mix.MixInto(buses, stretchFrames);
 
         Assert.Equal(expected[0], buses[0]);
         Assert.Equal(expected[1], buses[1]);
