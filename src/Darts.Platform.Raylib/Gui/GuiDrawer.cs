@@ -16,7 +16,11 @@ internal sealed class GuiDrawer
     private readonly TextureCache textures;
     private readonly GameFont font;
     private readonly List<GuiCamera> cameras = [];
+    private static readonly Comparison<(GuiWidget Widget, int Index)> byDepthThenCreation = (a, b) =>
+        a.Widget.Depth != b.Widget.Depth ? a.Widget.Depth.CompareTo(b.Widget.Depth) : a.Index.CompareTo(b.Index);
+
     private readonly List<GuiWidget> widgets = [];
+    private readonly List<(GuiWidget Widget, int Index)> ordered = [];
     private readonly Dictionary<GuiLabel, LaidOut> layouts = [];
     private int frame;
 
@@ -42,8 +46,17 @@ internal sealed class GuiDrawer
                 continue;
             }
 
-            var order = widgets.Where(w => w.IsActiveAndEnabled && OwnerOf(w) == camera).Select((w, i) => (w, i)).OrderBy(p => p.w.Depth).ThenBy(p => p.i);
-            foreach ((GuiWidget widget, _) in order)
+            ordered.Clear();
+            foreach (GuiWidget w in widgets)
+            {
+                if (w.IsActiveAndEnabled && OwnerOf(w) == camera)
+                {
+                    ordered.Add((w, ordered.Count));
+                }
+            }
+
+            ordered.Sort(byDepthThenCreation);
+            foreach ((GuiWidget widget, _) in ordered)
             {
                 switch (widget)
                 {
