@@ -91,14 +91,16 @@ public static class RulePictures
             return new Color(slate.R + smudge + grain, slate.G + smudge + grain, slate.B + smudge + grain);
         });
         // Large enough to read on the cabinet door from the throwing line: 20 characters a line.
-        canvas.DrawTextCentred(title, WIDTH / 2f, 56f, 8f, chalkYellow);
-        canvas.DrawLine(40f, 104f, WIDTH - 40f, 104f, 4f, chalk.WithAlpha(0.8f));
-        canvas.DrawTextCentred(subtitle, WIDTH / 2f, 138f, 4.5f, chalkRed);
-        float y0 = 186f;
+        // The top of the door sits behind the score panels in play, so the writing starts lower.
+        const float top = 130f;
+        canvas.DrawTextCentred(title, WIDTH / 2f, top + 56f, 8f, chalkYellow);
+        canvas.DrawLine(40f, top + 104f, WIDTH - 40f, top + 104f, 4f, chalk.WithAlpha(0.8f));
+        canvas.DrawTextCentred(subtitle, WIDTH / 2f, top + 138f, 4.5f, chalkRed);
+        float y0 = top + 180f;
         foreach (string line in lines)
         {
             canvas.DrawText(line, 18f, y0, 4f, chalk.WithAlpha(0.92f));
-            y0 += 40f;
+            y0 += 33f;
         }
 
         DrawChalkBoard(canvas, WIDTH / 2f, HEIGHT - 62f, 50f);
