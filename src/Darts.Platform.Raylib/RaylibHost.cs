@@ -97,8 +97,8 @@ public sealed class RaylibHost : IDisposable
         bool isSoftware = RendererInfo.IsSoftware(renderer);
         if (renderer != null && renderer != lastRenderer)
         {
-            note.Write(renderer);
-            if (isSoftware && msaa && settings.Msaa == null)
+            // Said only when it will hold: a folder that cannot be written makes the choice again next time.
+            if (note.Write(renderer) && isSoftware && msaa && settings.Msaa == null)
             {
                 log.Info("the window is drawn by a software renderer (" + renderer + "): smoothing of edges is off from the next start");
             }
