@@ -19,10 +19,10 @@ internal sealed unsafe class WorldDrawer : IDisposable
     private readonly List<Camera3D> cameras = [];
     private readonly List<MeshRenderer> renderers = [];
     private readonly List<LineRenderer> lines = [];
-    private static readonly Comparison<(float Distance, MeshRenderer Renderer)> nearestFirst = (a, b) => a.Distance.CompareTo(b.Distance);
-    private static readonly Comparison<(float Distance, MeshRenderer Renderer)> farthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
-    private readonly List<(float Distance, MeshRenderer Renderer)> opaque = [];
-    private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer, MeshCache.Uploaded Mesh)> nearestFirst = (a, b) => a.Distance.CompareTo(b.Distance);
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer, MeshCache.Uploaded Mesh)> farthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    private readonly List<(float Distance, MeshRenderer Renderer, MeshCache.Uploaded Mesh)> opaque = [];
+    private readonly List<(float Distance, MeshRenderer Renderer, MeshCache.Uploaded Mesh)> transparent = [];
     private RlMaterial material;
 
     public WorldDrawer(TextureCache textures)
@@ -96,20 +96,20 @@ internal sealed unsafe class WorldDrawer : IDisposable
 
             MeshCache.Uploaded uploaded = meshes.Get(r.Mesh!);
             float distance = Vector3.DistanceSquared(r.Transform.TransformPoint(uploaded.Center), eye);
-            (r.Material!.IsTransparent ? transparent : opaque).Add((distance, r));
+            (r.Material!.IsTransparent ? transparent : opaque).Add((distance, r, uploaded));
         }
 
         opaque.Sort(nearestFirst);
-        foreach ((_, MeshRenderer r) in opaque)
+        foreach ((_, MeshRenderer r, MeshCache.Uploaded uploaded) in opaque)
         {
-            DrawRenderer(r);
+            DrawRenderer(r, uploaded);
         }
 
         transparent.Sort(farthestFirst);
         Rlgl.DisableDepthMask();
-        foreach ((_, MeshRenderer r) in transparent)
+        foreach ((_, MeshRenderer r, MeshCache.Uploaded uploaded) in transparent)
         {
-            DrawRenderer(r);
+            DrawRenderer(r, uploaded);
         }
 
         DrawLines(camera, eye);
@@ -133,10 +133,9 @@ internal sealed unsafe class WorldDrawer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    private void DrawRenderer(MeshRenderer r)
+    private void DrawRenderer(MeshRenderer r, MeshCache.Uploaded uploaded)
     {
         Material m = r.Material!;
-        MeshCache.Uploaded uploaded = meshes.Get(r.Mesh!);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = m.MainTexture != null
             ? textures.Get(m.MainTexture)
             : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };

@@ -38,8 +38,8 @@ public sealed class Texture
     /// </summary>
     public bool IsReadable { get; set; } = true;
 
-    /// <summary>Whether <see cref="ReleasePixels"/> has let the pixels go.</summary>
-    public bool IsReleased { get; private set; }
+    /// <summary>Whether <see cref="ReleasePixels"/> has let the pixels go (a picture has at least one pixel otherwise).</summary>
+    public bool IsReleased => Pixels.Length == 0;
 
     /// <summary>Raised by <see cref="MarkChanged"/>; the host re-uploads on a change.</summary>
     public int Version { get; private set; }
@@ -76,6 +76,5 @@ public sealed class Texture
         }
 
         Pixels = [];
-        IsReleased = true;
     }
 }

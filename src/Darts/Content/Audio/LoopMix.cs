@@ -28,14 +28,6 @@ internal sealed class LoopMix
         placements.Add(new Placement(bus, sound, frame, gain, end, Synth.DecayFactor(release), hold));
     }
 
-    /// <summary>Adds every placed sound into its bus (all buses one loop long) and forgets them.</summary>
-    public void MixInto(float[][] buses, int stretchFrames = DEFAULT_STRETCH) =>
-        MixStretches(buses[0].Length, buses.Length, (from, count, parts) =>
-        {
-            for (int b = 0; b < buses.Length; b++)
-                Mixer.AddScaled(buses[b].AsSpan(from, count), parts[b].AsSpan(0, count), 1f);
-        }, stretchFrames);
-
     /// <summary>
     /// Mixes the loop a stretch at a time, so no bus is ever a whole loop long: each worker adds
     /// the placed sounds into its own buffers for its stretch and hands them to

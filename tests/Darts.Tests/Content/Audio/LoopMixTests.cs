@@ -19,6 +19,15 @@ public sealed class LoopMixTests
         }
     }
 
+    /// <summary>Adds the mixed stretches into whole-loop buses.</summary>
+    private static void MixInto(LoopMix mix, float[][] buses, int stretchFrames = LoopMix.DEFAULT_STRETCH) =>
+        mix.MixStretches(buses[0].Length, buses.Length, (from, count, parts) =>
+        {
+            for (int b = 0; b < buses.Length; b++)
+                for (int i = 0; i < count; i++)
+                    buses[b][from + i] += parts[b][i];
+        }, stretchFrames);
+
     [Theory]
     [InlineData(1000, 1000)]
     [InlineData(334, 1000)]
@@ -55,7 +64,7 @@ public sealed class LoopMixTests
         }
 
         float[][] buses = [new float[loopLength], new float[loopLength]];
-        mix.MixInto(buses, stretchFrames);
+        MixInto(mix, buses, stretchFrames);
 
         Assert.Equal(expected[0], buses[0]);
         Assert.Equal(expected[1], buses[1]);
@@ -67,8 +76,8 @@ public sealed class LoopMixTests
         var mix = new LoopMix();
         mix.Add(0, [1f, 2f], 0, 1f);
         float[][] buses = [new float[4]];
-        mix.MixInto(buses);
-        mix.MixInto(buses);
+        MixInto(mix, buses);
+        MixInto(mix, buses);
         Assert.Equal([1f, 2f, 0f, 0f], buses[0]);
     }
 }
