@@ -6,7 +6,10 @@ using Darts.Soak;
 
 namespace Darts;
 
-/// <summary>Makes the engine, installs the game's content and runs it in the chosen host.</summary>
+/// <summary>
+/// Makes the engine, installs the game's content and runs it in the chosen host: the window or
+/// the headless frames, both entering their first scene through <see cref="TryEnterFirstScene"/>.
+/// </summary>
 public static class GameRunner
 {
     /// <summary>The scene the game starts in.</summary>
@@ -29,78 +32,9 @@ public static class GameRunner
         var log = new GameLog();
         string dataDir = DataFolder.Resolve(options.DataDir);
         log.OpenFile(Path.Combine(dataDir, "darts.log"));
-        IAudioBackend? audio = options.Headless ? new NullAudioBackend() : null;
-        RaylibHost? window = options.Headless ? null : new RaylibHost(new RaylibHostSettings
-        {
-            Width = options.WindowWidth,
-            Height = options.WindowHeight,
-            Fullscreen = options.Fullscreen,
-            ScreenshotPath = options.Screenshot,
-            MaxFrames = options.Frames,
-            Title = "Darts",
-            RendererNotePath = Path.Combine(dataDir, "renderer.txt"),
-
-            // English texts stand in when no Japanese font is found, so a Japanese run loads both.
-            TextLanguages = GameEnvironment.ChooseJapanese(options.Language) ? ["en", "jp"] : ["en"],
-        }, log);
-
         try
         {
-            var engine = new Engine(log, options.Seed, audio ?? window!.CreateAudio());
-            engine.MakeCurrent();
-            var session = new GameSession(engine, options, dataDir);
-
-            // The window and its font open while the workers are still drawing the pictures.
-            window?.Open(engine, () => session.IsExitRequested);
-            GameContent.Install(session);
-            AutoplayRun? autoplay = options.Autoplay ? new AutoplayRun(session, Console.Out) : null;
-            string scene = options.Scene ?? FIRST_SCENE;
-            if (!engine.Scenes.Contains(scene))
-            {
-                Console.Error.WriteLine("darts: no scene is named " + scene);
-                return 2;
-            }
-
-            if (window != null)
-            {
-                if (autoplay != null)
-                {
-                    window.AfterFrame += autoplay.Player.AfterFrame;
-                    window.InputRead += autoplay.Player.Apply;
-                }
-
-                if (engine.Services.Get<GameEnvironment>() is { IsJapanese: true } environment && !window.CanShowJapanese)
-                {
-                    environment.IsJapanese = false;
-                    log.Info("no font with Japanese glyphs was found; the texts are shown in English");
-                }
-
-                engine.LoadSceneNow(scene);
-                SceneSelection.Apply(scene);
-
-                // The first frames need nothing more: the leftovers are tidied up once the workers are done.
-                void SettleWhenDone()
-                {
-                    if (GameContent.TrySettle())
-                    {
-                        window.AfterFrame -= SettleWhenDone;
-                    }
-                }
-
-                window.AfterFrame += SettleWhenDone;
-                window.Run();
-            }
-            else
-            {
-                engine.LoadSceneNow(scene);
-                SceneSelection.Apply(scene);
-                GameContent.Settle();
-                var host = new HeadlessHost(engine);
-                autoplay?.Attach(host);
-                session.RunHeadless(host);
-            }
-
-            return session.ExitCode;
+            return options.Headless ? RunHeadless(options, dataDir, log) : RunInWindow(options, dataDir, log);
         }
         catch (Exception e)
         {
@@ -109,8 +43,102 @@ public static class GameRunner
         }
         finally
         {
-            window?.Dispose();
             log.Close();
         }
     }
+
+    private static int RunHeadless(GameOptions options, string dataDir, GameLog log)
+    {
+        var session = StartSession(new Engine(log, options.Seed, new NullAudioBackend()), options, dataDir);
+        GameContent.Install(session);
+        AutoplayRun? autoplay = options.Autoplay ? new AutoplayRun(session, Console.Out) : null;
+        if (!TryEnterFirstScene(session))
+        {
+            return 2;
+        }
+
+        GameContent.Settle();
+        var host = new HeadlessHost(session.Engine);
+        autoplay?.Attach(host);
+        session.RunHeadless(host);
+        return session.ExitCode;
+    }
+
+    private static int RunInWindow(GameOptions options, string dataDir, GameLog log)
+    {
+        using var window = new RaylibHost(WindowSettings(options, dataDir), log);
+        var session = StartSession(new Engine(log, options.Seed, window.CreateAudio()), options, dataDir);
+
+        // The window and its font open while the workers are still drawing the pictures.
+        window.Open(session.Engine, () => session.IsExitRequested);
+        GameContent.Install(session);
+        if (options.Autoplay)
+        {
+            var autoplay = new AutoplayRun(session, Console.Out);
+            window.AfterFrame += autoplay.Player.AfterFrame;
+            window.InputRead += autoplay.Player.Apply;
+        }
+
+        if (session.Engine.Services.Get<GameEnvironment>() is { IsJapanese: true } environment && !window.CanShowJapanese)
+        {
+            environment.IsJapanese = false;
+            log.Info("no font with Japanese glyphs was found; the texts are shown in English");
+        }
+
+        if (!TryEnterFirstScene(session))
+        {
+            return 2;
+        }
+
+        // The first frames need nothing more: the leftovers are tidied up once the workers are done.
+        void SettleWhenDone()
+        {
+            if (GameContent.TrySettle())
+            {
+                window.AfterFrame -= SettleWhenDone;
+            }
+        }
+
+        window.AfterFrame += SettleWhenDone;
+        window.Run();
+        return session.ExitCode;
+    }
+
+    private static GameSession StartSession(Engine engine, GameOptions options, string dataDir)
+    {
+        engine.MakeCurrent();
+        return new GameSession(engine, options, dataDir);
+    }
+
+    /// <summary>
+    /// Loads the asked scene (the title when none is asked) and, for a stage scene, chooses its
+    /// stage as the course list would; false, with the reason on standard error, when no scene has that name.
+    /// </summary>
+    private static bool TryEnterFirstScene(GameSession session)
+    {
+        string scene = session.Options.Scene ?? FIRST_SCENE;
+        if (!session.Engine.Scenes.Contains(scene))
+        {
+            Console.Error.WriteLine("darts: no scene is named " + scene);
+            return false;
+        }
+
+        session.Engine.LoadSceneNow(scene);
+        SceneSelection.Apply(scene);
+        return true;
+    }
+
+    private static RaylibHostSettings WindowSettings(GameOptions options, string dataDir) => new()
+    {
+        Width = options.WindowWidth,
+        Height = options.WindowHeight,
+        Fullscreen = options.Fullscreen,
+        ScreenshotPath = options.Screenshot,
+        MaxFrames = options.Frames,
+        Title = "Darts",
+        RendererNotePath = Path.Combine(dataDir, "renderer.txt"),
+
+        // English texts stand in when no Japanese font is found, so a Japanese run loads both.
+        TextLanguages = GameEnvironment.ChooseJapanese(options.Language) ? ["en", "jp"] : ["en"],
+    };
 }
