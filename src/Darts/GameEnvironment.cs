@@ -1,3 +1,5 @@
+using Darts.Menus.Options;
+
 namespace Darts;
 
 /// <summary>Facts about the run that the game's components read: where files live, the language, the build.</summary>
@@ -21,7 +23,13 @@ public sealed class GameEnvironment
     /// <summary>The running platform's name, as the game distinguishes platforms.</summary>
     public string Platform => OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "OSX" : "Linux";
 
+    /// <summary>Whether the system's language is Japanese.</summary>
+    public static bool IsSystemJapanese => System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName == "ja";
+
     /// <summary>The language a run uses: the option, else the system's.</summary>
-    public static bool ChooseJapanese(string? option) =>
-        option == null ? System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName == "ja" : option == "jp";
+    public static bool ChooseJapanese(string? option) => option == null ? IsSystemJapanese : option == "jp";
+
+    /// <summary>The language a run uses: the option, else the one the settings name, else the system's.</summary>
+    public static bool ChooseJapanese(string? option, Settings? settings) =>
+        option != null || settings == null ? ChooseJapanese(option) : settings.IsJapanese(IsSystemJapanese);
 }

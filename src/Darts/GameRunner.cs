@@ -1,5 +1,6 @@
 using Darts.Autoplay;
 using Darts.Content;
+using Darts.Menus.Options;
 using Darts.Platform;
 using Darts.Platform.Raylib;
 using Darts.Soak;
@@ -32,9 +33,12 @@ public static class GameRunner
         var log = new GameLog();
         string dataDir = DataFolder.Resolve(options.DataDir);
         log.OpenFile(Path.Combine(dataDir, "darts.log"));
+        // Read before the window opens: it chooses full screen and the font's language.
+        var settingsFile = new SettingsFile(dataDir, log);
+        Settings settings = settingsFile.Load();
         try
         {
-            return options.Headless ? RunHeadless(options, dataDir, log) : RunInWindow(options, dataDir, log);
+            return options.Headless ? RunHeadless(options, dataDir, log, settingsFile, settings) : RunInWindow(options, dataDir, log, settingsFile, settings);
         }
         catch (Exception e)
         {
@@ -47,9 +51,9 @@ public static class GameRunner
         }
     }
 
-    private static int RunHeadless(GameOptions options, string dataDir, GameLog log)
+    private static int RunHeadless(GameOptions options, string dataDir, GameLog log, SettingsFile settingsFile, Settings settings)
     {
-        var session = StartSession(new Engine(log, options.Seed, new NullAudioBackend()), options, dataDir);
+        var session = StartSession(new Engine(log, options.Seed, new NullAudioBackend()), options, dataDir, settingsFile, settings);
         GameContent.Install(session);
         AutoplayRun? autoplay = options.Autoplay ? new AutoplayRun(session, Console.Out) : null;
         if (!TryEnterFirstScene(session))
@@ -64,10 +68,10 @@ public static class GameRunner
         return session.ExitCode;
     }
 
-    private static int RunInWindow(GameOptions options, string dataDir, GameLog log)
+    private static int RunInWindow(GameOptions options, string dataDir, GameLog log, SettingsFile settingsFile, Settings settings)
     {
-        using var window = new RaylibHost(WindowSettings(options, dataDir), log);
-        var session = StartSession(new Engine(log, options.Seed, window.CreateAudio()), options, dataDir);
+        using var window = new RaylibHost(WindowSettings(options, dataDir, settings), log);
+        var session = StartSession(new Engine(log, options.Seed, window.CreateAudio()), options, dataDir, settingsFile, settings);
 
         // The window and its font open while the workers are still drawing the pictures.
         window.Open(session.Engine, () => session.IsExitRequested);
@@ -104,9 +108,11 @@ public static class GameRunner
         return session.ExitCode;
     }
 
-    private static GameSession StartSession(Engine engine, GameOptions options, string dataDir)
+    private static GameSession StartSession(Engine engine, GameOptions options, string dataDir, SettingsFile settingsFile, Settings settings)
     {
         engine.MakeCurrent();
+        engine.Services.Set(settingsFile);
+        engine.Services.Set(settings);
         return new GameSession(engine, options, dataDir);
     }
 
@@ -128,17 +134,17 @@ public static class GameRunner
         return true;
     }
 
-    private static RaylibHostSettings WindowSettings(GameOptions options, string dataDir) => new()
+    private static RaylibHostSettings WindowSettings(GameOptions options, string dataDir, Settings settings) => new()
     {
         Width = options.WindowWidth,
         Height = options.WindowHeight,
-        Fullscreen = options.Fullscreen,
+        Fullscreen = options.Fullscreen || settings.FullScreen,
         ScreenshotPath = options.Screenshot,
         MaxFrames = options.Frames,
         Title = "Darts",
         RendererNotePath = Path.Combine(dataDir, "renderer.txt"),
 
         // English texts stand in when no Japanese font is found, so a Japanese run loads both.
-        TextLanguages = GameEnvironment.ChooseJapanese(options.Language) ? ["en", "jp"] : ["en"],
+        TextLanguages = GameEnvironment.ChooseJapanese(options.Language, settings) ? ["en", "jp"] : ["en"],
     };
 }

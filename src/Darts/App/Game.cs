@@ -1,6 +1,7 @@
 using System.Numerics;
 using Darts.Match;
 using Darts.Menus;
+using Darts.Menus.Options;
 using Darts.Platform;
 
 namespace Darts.App;
@@ -21,6 +22,9 @@ public sealed class Game : Singleton<Game>
     private const string COMPLETE_FADE_OUT = nameof(CompleteFadeOut);
 
     private SaveData saveData = null!;
+    private Settings settings = new();
+    private SettingsFile? settingsFile;
+    private Settings? writtenSettings;
     private string mNextSceneName = "";
     private CourseSelect.ClassType mClassType = CourseSelect.ClassType.Num;
     private int mStageNo;
@@ -82,14 +86,14 @@ public sealed class Game : Singleton<Game>
     public float BGMVolume
     {
         get => saveData.systemData.bgmVolume / 100f;
-        set => saveData.systemData.bgmVolume = ToPercent(value);
+        set => saveData.systemData.bgmVolume = settings.MusicVolume = ToPercent(value);
     }
 
     /// <summary>Effect volume 0 to 1, stored as a whole percentage.</summary>
     public float SEVolume
     {
         get => saveData.systemData.seVolume / 100f;
-        set => saveData.systemData.seVolume = ToPercent(value);
+        set => saveData.systemData.seVolume = settings.EffectsVolume = ToPercent(value);
     }
 
     public bool IsTutorialPlayed
@@ -121,6 +125,9 @@ public sealed class Game : Singleton<Game>
 
     /// <summary>All persistent records.</summary>
     public SaveData SaveData => saveData;
+
+    /// <summary>The options kept in "settings.json"; changed in place by the options screen.</summary>
+    public Settings Settings => settings;
 
     /// <summary>
     /// The folder the save files live in, ending in "/": the run's data folder (the per-user
@@ -165,6 +172,7 @@ public sealed class Game : Singleton<Game>
 
         saveData = new SaveData(Log, GetDocumentPath());
         Load();
+        LoadSettings();
 
         // The sound player keeps these until its own set-up, so the order of the two in the scene does not matter.
         SoundManager? sound = SoundManager.Instance;
@@ -195,16 +203,30 @@ public sealed class Game : Singleton<Game>
         }
     }
 
-    /// <summary>Nothing is saved at the end; the save moments come before it.</summary>
+    /// <summary>The save files are written at their own moments; the settings, changed at any time, once more here.</summary>
     public void OnApplicationQuit()
     {
+        SaveSettings();
         Log.Info("application quit.");
     }
 
     public void Load() => saveData.Load();
 
-    /// <summary>Writes the three save files before returning.</summary>
-    public void Save() => saveData.Save();
+    /// <summary>Writes the three save files and the settings before returning.</summary>
+    public void Save()
+    {
+        saveData.Save();
+        SaveSettings();
+    }
+
+    /// <summary>Writes "settings.json" alone, as soon as an option changes; unchanged settings are not written again.</summary>
+    public void SaveSettings()
+    {
+        if (settingsFile != null && settings != writtenSettings && settingsFile.Save(settings))
+        {
+            writtenSettings = settings with { };
+        }
+    }
 
     public float GetTimeScale() => Time.TimeScale;
 
@@ -335,6 +357,38 @@ public sealed class Game : Singleton<Game>
         else if (sceneName == "51")
         {
             info.isStar51 = true;
+        }
+    }
+
+    // The run may have read the settings before the window opened; a scene started alone reads them here.
+    // A settings file that was read carries the volumes; before there was one, "system.dat" did.
+    private void LoadSettings()
+    {
+        settingsFile = Engine.Services.Get<SettingsFile>();
+        if (settingsFile == null)
+        {
+            settingsFile = new SettingsFile(GetDocumentPath() is { Length: > 0 } folder ? folder : ".", Log);
+            Engine.Services.Set(settingsFile);
+        }
+
+        Settings? given = Engine.Services.Get<Settings>();
+        if (given == null)
+        {
+            given = settingsFile.Load();
+            Engine.Services.Set(given);
+        }
+
+        settings = given;
+        if (settingsFile.WasRead)
+        {
+            writtenSettings = settings with { };
+            saveData.systemData.bgmVolume = settings.MusicVolume;
+            saveData.systemData.seVolume = settings.EffectsVolume;
+        }
+        else
+        {
+            settings.MusicVolume = saveData.systemData.bgmVolume;
+            settings.EffectsVolume = saveData.systemData.seVolume;
         }
     }
 

@@ -2,6 +2,7 @@ using Darts.App;
 using Darts.Cpu;
 using Darts.Dart;
 using Darts.Menus;
+using Darts.Menus.Options;
 using Darts.Platform;
 using Darts.Presentation;
 
@@ -22,6 +23,7 @@ public sealed partial class StageFlowBase
         InGameGUIManager gui = InGameGUIManager.Instance;
         TutorialManager tutorial = TutorialManager.Instance;
         sceneName = game.NextSceneName.Length >= 2 ? game.NextSceneName[^2..] : game.NextSceneName;
+        shotClock = game.Settings.ShotClock;
 
         SetRulePanel();
         initTargetCursorPos = Engine.Find("PlayerCamera")!.Find("TargetPoint")!.Transform.Position;
@@ -57,7 +59,7 @@ public sealed partial class StageFlowBase
         SetUpHud(game, gui);
         if (dartsRules == Rules.BlackJack)
         {
-            gui.TimeGaugeInitialize(limitTime);
+            gui.TimeGaugeInitialize(ShotClockLength);
             if (!isStarterPlayer)
             {
                 EnemyManager.Instance.BlackJackScoreShuffle();
@@ -65,7 +67,7 @@ public sealed partial class StageFlowBase
         }
         else if (dartsRules == Rules.ZeroOne)
         {
-            gui.TimeGaugeInitializeZeroOne(limitTime);
+            gui.TimeGaugeInitializeZeroOne(ShotClockLength);
             EnemyManager.Instance.ZeroOneScoreShuffle();
         }
 

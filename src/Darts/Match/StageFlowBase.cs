@@ -1,6 +1,7 @@
 using System.Numerics;
 using Darts.Cpu;
 using Darts.Dart;
+using Darts.Menus.Options;
 using Darts.Platform;
 
 namespace Darts.Match;
@@ -46,6 +47,7 @@ public sealed partial class StageFlowBase : Singleton<StageFlowBase>
     public Prefab darts_arrow = null!;
 
     // Match state.
+    internal ShotClockMode shotClock = ShotClockMode.Normal;
     internal bool isPlayerTurn = true;
     internal bool isPlayerAddScore = true;
     internal int roundCount;
@@ -213,6 +215,23 @@ public sealed partial class StageFlowBase : Singleton<StageFlowBase>
     public bool IsStageClear { get => isStageClear; set => isStageClear = value; }
 
     /// <summary>The stage's leaderboard: the Android identifier on Android, else the other.</summary>
+    /// <summary>The clock this match is played on, fixed at its set-up from the options.</summary>
+    public ShotClockMode ShotClock => shotClock;
+
+    /// <summary>Only a match on the stage's own clock goes on the leaderboards.</summary>
+    public bool IsRankedClock => shotClock == ShotClockMode.Normal;
+
+    /// <summary>
+    /// Seconds a throw gets under the options' clock: the stage's time, twice it when relaxed,
+    /// and without end when the clock is off (the bar then never shortens).
+    /// </summary>
+    public float ShotClockLength => shotClock switch
+    {
+        ShotClockMode.Relaxed => limitTime * 2f,
+        ShotClockMode.Off => float.PositiveInfinity,
+        _ => limitTime,
+    };
+
     public string LeaderboardID => OperatingSystem.IsAndroid() ? leaderboardID_Android : leaderboadID;
 
     /// <summary>World position of a start point; nothing registers one, so it is the origin.</summary>

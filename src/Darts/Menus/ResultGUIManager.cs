@@ -40,7 +40,7 @@ public sealed partial class ResultGUIManager : Singleton<ResultGUIManager>
         if (environment is not { IsDebugBuild: true })
         {
             SocialManager social = SocialManager.Instance;
-            if (social.Authenticated)
+            if (social.Authenticated && stage.IsRankedClock)
             {
                 social.ReportScore(stage.LeaderboardID, info.necessaryTime != 0 ? info.necessaryTime : LeaderboardValue(stage));
             }

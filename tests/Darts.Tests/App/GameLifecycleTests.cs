@@ -1,5 +1,6 @@
 using Darts.App;
 using Darts.Menus;
+using Darts.Menus.Options;
 using Darts.Platform;
 using ClassType = Darts.Menus.CourseSelect.ClassType;
 
@@ -118,11 +119,11 @@ public sealed class GameLifecycleTests
     }
 
     [Fact]
-    public void The_save_files_live_in_the_data_folder()
+    public void The_save_files_and_the_settings_live_in_the_data_folder()
     {
         using var world = new AppWorld();
         Assert.Equal(world.Folder.Folder + "/", Game.GetDocumentPath());
         world.Game.Save();
-        Assert.Equal([SaveData.PlayerDataName, SaveData.StageDataName, SaveData.SystemDataName], world.Folder.FileNames());
+        Assert.Equal([SaveData.PlayerDataName, SettingsFile.FILE_NAME, SaveData.StageDataName, SaveData.SystemDataName], world.Folder.FileNames());
     }
 }

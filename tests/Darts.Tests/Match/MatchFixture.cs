@@ -15,12 +15,18 @@ internal sealed class MatchFixture : IDisposable
 
     /// <param name="scene">The stage scene to play.</param>
     /// <param name="sceneName">Load the stage under another name (the name decides the BlackJack maximum).</param>
-    public MatchFixture(string scene = "ZeroOne01", int seed = 1, Action<StageSettings>? configure = null, string? sceneName = null)
+    /// <param name="settings">The player's options, as the run would have read them from the data folder.</param>
+    public MatchFixture(string scene = "ZeroOne01", int seed = 1, Action<StageSettings>? configure = null, string? sceneName = null, Darts.Menus.Options.Settings? settings = null)
     {
         Directory.CreateDirectory(dataDir);
         Engine = new Engine(new GameLog { WriteToConsole = false }, seed);
         Engine.MakeCurrent();
         Engine.Services.Set(new GameEnvironment(dataDir, false, false));
+        if (settings != null)
+        {
+            Engine.Services.Set(settings);
+        }
+
         SoundBank.Install(Engine.Resources);
         StageTable table = StageTable.Load();
         StageSettings stage = table.FindByScene(scene)!;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Darts.App;
+using Darts.Menus.Options;
 using Darts.Platform;
 using Darts.Presentation;
 using Darts.Tests.Dart;
@@ -168,6 +169,37 @@ public class ShotClockTests
         Assert.True(Hud.ZeroOneGaugeLength < Hud.xScaleZeroOne);
         Hud.ResetTimeGaugeZeroOne();
         Assert.Equal(Hud.initTimeGaugeScaleZeroOne, Hud.ZeroOneTimeGauge!.Transform.LocalScale);
+    }
+
+    [Theory]
+    [InlineData("ZeroOne01", ShotClockMode.Normal, 2f)]
+    [InlineData("ZeroOne01", ShotClockMode.Relaxed, 4f)]
+    [InlineData("ZeroOne01", ShotClockMode.Off, null)]
+    [InlineData("BlackJack01_21", ShotClockMode.Normal, 2f)]
+    [InlineData("BlackJack01_21", ShotClockMode.Relaxed, 4f)]
+    [InlineData("BlackJack01_21", ShotClockMode.Off, null)]
+    public void The_options_clock_gives_the_stage_time_twice_it_or_no_time_out_at_all(string scene, ShotClockMode mode, float? seconds)
+    {
+        using var match = new MatchFixture(scene, configure: s => s.LimitTime = 2f, settings: new Settings { ShotClock = mode });
+        bool isZeroOne = scene.StartsWith("ZeroOne", StringComparison.Ordinal);
+        Func<bool> isRunning = isZeroOne ? () => match.Stage.IsTimeGaugeUpdateZeroOne : () => match.Stage.isGaugeUpdate;
+        Func<bool> isTimeOut = isZeroOne ? () => !Hud.IsGaugeUpdateZeroOne : () => !Hud.IsGaugeUpdateBlackJack;
+        match.RunUntilPlayerCanThrow();
+        Assert.True(match.RunUntil(isRunning, 3f));
+        double start = match.Engine.Time.Time;
+
+        bool isOut = match.RunUntil(isTimeOut, 30f);
+
+        Assert.Equal(seconds != null, isOut);
+        Assert.Equal(mode == ShotClockMode.Normal, match.Stage.IsRankedClock);
+        if (seconds is float limit)
+        {
+            Assert.InRange(match.Engine.Time.Time - start, limit - (2 * FRAME), limit + (3 * FRAME));
+        }
+        else
+        {
+            Assert.True(match.Stage.isPlayerTurn);
+        }
     }
 
     private static void SetLength(SceneObject bar, float length) =>
