@@ -138,6 +138,8 @@ public sealed partial class Darts
             HiddenNo(tag);
         }
 
+        stage.GetComponent<Stats.MatchRecorder>()?.RecordDart(isPlayer, aimAtShot, Transform.Position, tag, score, isBust, isTimeUp);
+
         isCursorSetFirstFrame = true;
         isDartsMove = false;
         rigidBodyComponent.UseGravity = false;

@@ -32,6 +32,9 @@ public sealed partial class Darts : Component
     internal SceneObject TargetCursor = null!;
     internal Vector3 EnemyAimPoint;
 
+    /// <summary>Where the aim cursor stood when the dart was thrown (the history's aimed point).</summary>
+    internal Vector3 aimAtShot;
+
     /// <summary>Made during the CPU's turn: the CPU throws it.</summary>
     internal bool isEnemyDart;
 
@@ -164,6 +167,7 @@ public sealed partial class Darts : Component
 
         TargetCursor = Engine.Find("PlayerCamera")!.Find("TargetPoint")!;
         Vector3 c = TargetCursor.Transform.Position;
+        aimAtShot = c;
         Vector3 p = Transform.Position;
         TargetVec = c - p + addTargetVec;
         Target = c + new Vector3(0f, addTargetVec.Y, 0f);

@@ -116,6 +116,7 @@ public sealed partial class StageFlowBase
     /// <summary>Stops the frame loop and counts the finished match.</summary>
     public void StageClear()
     {
+        GetComponent<Stats.MatchRecorder>()?.Finish(battleResult);
         StartRoutine("UpdateStageClear", UpdateStageClear());
         StopRoutine("UpdateTime");
         Game.Instance.PlayerData.playCount += 1;

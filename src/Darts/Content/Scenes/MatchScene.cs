@@ -55,6 +55,7 @@ public static class MatchScene
         flow.texRuleBlackJack51 = RulePictures.TexRuleBlackJack51;
         flow.texTutorial = RulePictures.TexTutorial;
         flow.isDebugBuild = engine.Services.Get<GameEnvironment>()?.IsDebugBuild ?? false;
+        controllers.AddComponent<Stats.MatchRecorder>();
 
         EnemyManager enemy = new SceneObject("EnemyManager", engine).AddComponent<EnemyManager>();
         CpuSettings cpu = isBlackJack51 && stage.Cpu51 != null ? stage.Cpu51 : stage.Cpu;

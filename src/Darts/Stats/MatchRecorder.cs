@@ -1,0 +1,187 @@
+using System.Numerics;
+using Darts.App;
+using Darts.Match;
+using Darts.Platform;
+
+namespace Darts.Stats;
+
+/// <summary>
+/// Sits beside the match controller and tells the history of the match: the match when it
+/// starts, every dart of both sides as it lands (gathered into turns, one write per turn),
+/// and the result at the end, whose figures the result screen then shows. Tutorials are not
+/// recorded; with no history for the run it does nothing.
+/// </summary>
+public sealed class MatchRecorder : Component
+{
+    /// <summary>Board face points are kept in millimetres.</summary>
+    public const float MM_PER_METRE = 1000f;
+
+    private readonly List<DartThrow> turn = [];
+    private readonly List<DartThrow> playerDarts = [];
+    private MatchHistory? history;
+    private MatchTicket? ticket;
+    private StageFlowBase stage = null!;
+    private SceneObject? boardCentre;
+    private double startTime;
+    private bool isFinished;
+
+    /// <summary>How the player throws this match ("mouse" until a throw says otherwise; the built-in player is "autoplay").</summary>
+    public string ThrowInput { get; set; } = MatchStart.INPUT_MOUSE;
+
+    /// <summary>The finished match's figures, null until it ends.</summary>
+    public MatchSummary? Summary { get; private set; }
+
+    /// <summary>The match being recorded, or null (no history, or a tutorial).</summary>
+    public MatchTicket? Ticket => ticket;
+
+    public override void Start()
+    {
+        stage = GetComponent<StageFlowBase>()!;
+        history = Engine.Services.Get<MatchHistory>();
+        boardCentre = Engine.Find("DartsRoom")?.Find("room/center");
+        if (history == null || stage.GetDartsRules() == StageFlowBase.Rules.Tutorial)
+        {
+            return;
+        }
+
+        if (Engine.Services.Get<GameSession>()?.Options.Autoplay == true)
+        {
+            ThrowInput = MatchStart.INPUT_AUTOPLAY;
+        }
+
+        startTime = Time.Time;
+        string rules = RulesName(stage);
+        Game? game = Engine.FindObjectOfType<Game>();
+        ticket = history.BeginMatch(new MatchStart(
+            Engine.SceneName,
+            (game?.ClassType ?? Menus.CourseSelect.ClassType.Num).ToString(),
+            rules,
+            stage.GetEnemyName().ToString(),
+            stage.GetDartsRules() == StageFlowBase.Rules.ZeroOne ? stage.InitializeCount : 0,
+            ThrowInput));
+    }
+
+    /// <summary>
+    /// One dart has landed and been scored. Aim and landing are world points; the area is the
+    /// struck area's tag; isTimeUp marks a dart the shot clock threw.
+    /// </summary>
+    public void RecordDart(bool isPlayer, Vector3 aimWorld, Vector3 landWorld, string tag, int score, bool isBust, bool isTimeUp)
+    {
+        if (ticket == null || history == null || isFinished)
+        {
+            return;
+        }
+
+        bool isBlackJack = stage.GetDartsRules() == StageFlowBase.Rules.BlackJack;
+        int round = stage.RoundCount + 1;
+        int dartOfTurn = isBlackJack ? (isPlayer ? stage.ShotCountBlackJackPlayer : stage.ShotCountBlackJackEnemy) : stage.DartsShotCount;
+        if (turn.Count > 0 && (turn[0].Round != round || turn[0].IsPlayer != isPlayer))
+        {
+            SendTurn();
+        }
+
+        string area = isTimeUp ? DartThrow.TIMEOUT_AREA : (tag.Length == 0 ? Content.Board.BoardSpot.WALL_TAG : tag);
+        var dart = new DartThrow(
+            round,
+            isPlayer,
+            Math.Max(1, dartOfTurn),
+            FacePoint(aimWorld),
+            FacePoint(landWorld),
+            area,
+            score,
+            isTimeUp ? 0 : DartThrow.MultiplierOf(area),
+            isBust,
+            Engine.Input.ScreenWidth,
+            Engine.Input.ScreenHeight);
+        turn.Add(dart);
+        if (isPlayer)
+        {
+            playerDarts.Add(dart);
+        }
+
+        // A BlackJack turn is one dart; a Zero-One turn ends with its third dart or a bust.
+        if (isBlackJack || isBust || dartOfTurn >= StageFlowBase.MAX_ZERO_ONE_SHOT_NUM)
+        {
+            SendTurn();
+        }
+    }
+
+    /// <summary>The match has been decided: writes its row's result and works out its figures.</summary>
+    public void Finish(StageFlowBase.BattleResult result)
+    {
+        if (ticket == null || history == null || isFinished)
+        {
+            return;
+        }
+
+        isFinished = true;
+        SendTurn();
+        bool isBlackJack = stage.GetDartsRules() == StageFlowBase.Rules.BlackJack;
+        int player = isBlackJack ? stage.PlayerGamePoint : stage.PlayerSumScore;
+        int cpu = isBlackJack ? stage.EnemyGamePoint : stage.EnemySumScore;
+        (int points, int best) = KeptPoints(playerDarts);
+        double seconds = Time.Time - startTime;
+        double? before = history.PlayerAverage(ticket.Start.Rules);
+        double average = playerDarts.Count > 0 ? points * 3.0 / playerDarts.Count : 0;
+        history.FinishMatch(ticket, new MatchEnd(result.ToString(), player, cpu, stage.RoundCount, playerDarts.Count, points, seconds));
+        Summary = new MatchSummary(ticket.Start.Rules, player, cpu, playerDarts.Count, average, best, seconds, before);
+    }
+
+    /// <summary>The rule set's name in the history: "ZeroOne", "BlackJack21" or "BlackJack51".</summary>
+    public static string RulesName(StageFlowBase stage) => stage.GetDartsRules() switch
+    {
+        StageFlowBase.Rules.BlackJack => stage.GetBlackJackRules() == StageFlowBase.BlackJackRules.Score51 ? MatchStart.BLACK_JACK_51 : MatchStart.BLACK_JACK_21,
+        StageFlowBase.Rules.ZeroOne => MatchStart.ZERO_ONE,
+        StageFlowBase.Rules rules => rules.ToString(),
+    };
+
+    /// <summary>
+    /// The points a side's darts kept, and its best turn: a turn (a round's darts of one side)
+    /// with a bust in it keeps nothing.
+    /// </summary>
+    public static (int Points, int BestTurn) KeptPoints(IReadOnlyList<DartThrow> darts)
+    {
+        int points = 0;
+        int best = 0;
+        int i = 0;
+        while (i < darts.Count)
+        {
+            int round = darts[i].Round;
+            int sum = 0;
+            bool isBust = false;
+            for (; i < darts.Count && darts[i].Round == round; i++)
+            {
+                sum += darts[i].Score;
+                isBust |= darts[i].IsBust;
+            }
+
+            int kept = isBust ? 0 : sum;
+            points += kept;
+            best = Math.Max(best, kept);
+        }
+
+        return (points, best);
+    }
+
+    public override void OnDestroy()
+    {
+        // A match left half-way keeps the darts thrown so far; its row stays without a result.
+        SendTurn();
+    }
+
+    private void SendTurn()
+    {
+        if (turn.Count > 0 && ticket != null && history != null)
+        {
+            history.RecordTurn(ticket, turn);
+        }
+
+        turn.Clear();
+    }
+
+    private Vector2 FacePoint(Vector3 world)
+    {
+        Vector3 centre = boardCentre?.Transform.Position ?? Content.Room.StageLayout.BoardCentre;
+        return new Vector2(world.X - centre.X, world.Y - centre.Y) * MM_PER_METRE;
+    }
+}
