@@ -4,6 +4,7 @@ using Darts.Menus.Options;
 using Darts.Platform;
 using Darts.Platform.Raylib;
 using Darts.Soak;
+using Darts.Stats;
 
 namespace Darts;
 
@@ -36,9 +37,10 @@ public static class GameRunner
         // Read before the window opens: it chooses full screen and the font's language.
         var settingsFile = new SettingsFile(dataDir, log);
         Settings settings = settingsFile.Load();
+        var history = new MatchHistory(dataDir, log, TimeProvider.System);
         try
         {
-            return options.Headless ? RunHeadless(options, dataDir, log, settingsFile, settings) : RunInWindow(options, dataDir, log, settingsFile, settings);
+            return options.Headless ? RunHeadless(options, dataDir, log, settingsFile, settings, history) : RunInWindow(options, dataDir, log, settingsFile, settings, history);
         }
         catch (Exception e)
         {
@@ -47,13 +49,15 @@ public static class GameRunner
         }
         finally
         {
+            // However the run ends (its matches played, the window closed, Ctrl+C), every dart queued is written.
+            history.Dispose();
             log.Close();
         }
     }
 
-    private static int RunHeadless(GameOptions options, string dataDir, GameLog log, SettingsFile settingsFile, Settings settings)
+    private static int RunHeadless(GameOptions options, string dataDir, GameLog log, SettingsFile settingsFile, Settings settings, MatchHistory history)
     {
-        var session = StartSession(new Engine(log, options.Seed, new NullAudioBackend()), options, dataDir, settingsFile, settings);
+        using GameSession session = StartSession(new Engine(log, options.Seed, new NullAudioBackend()), options, dataDir, settingsFile, settings, history);
         GameContent.Install(session);
         AutoplayRun? autoplay = options.Autoplay ? new AutoplayRun(session, Console.Out) : null;
         if (!TryEnterFirstScene(session))
@@ -68,10 +72,10 @@ public static class GameRunner
         return session.ExitCode;
     }
 
-    private static int RunInWindow(GameOptions options, string dataDir, GameLog log, SettingsFile settingsFile, Settings settings)
+    private static int RunInWindow(GameOptions options, string dataDir, GameLog log, SettingsFile settingsFile, Settings settings, MatchHistory history)
     {
         using var window = new RaylibHost(WindowSettings(options, dataDir, settings), log);
-        var session = StartSession(new Engine(log, options.Seed, window.CreateAudio()), options, dataDir, settingsFile, settings);
+        using GameSession session = StartSession(new Engine(log, options.Seed, window.CreateAudio()), options, dataDir, settingsFile, settings, history);
 
         // The window and its font open while the workers are still drawing the pictures.
         window.Open(session.Engine, () => session.IsExitRequested);
@@ -108,12 +112,15 @@ public static class GameRunner
         return session.ExitCode;
     }
 
-    private static GameSession StartSession(Engine engine, GameOptions options, string dataDir, SettingsFile settingsFile, Settings settings)
+    private static GameSession StartSession(Engine engine, GameOptions options, string dataDir, SettingsFile settingsFile, Settings settings, MatchHistory history)
     {
         engine.MakeCurrent();
         engine.Services.Set(settingsFile);
         engine.Services.Set(settings);
-        return new GameSession(engine, options, dataDir);
+        engine.Services.Set(history);
+        var session = new GameSession(engine, options, dataDir);
+        session.EndOnSignals();
+        return session;
     }
 
     /// <summary>

@@ -1,9 +1,10 @@
+using System.Runtime.InteropServices;
 using Darts.Platform;
 
 namespace Darts;
 
 /// <summary>One run of the game: its engine, its options, its data folder and how it ends.</summary>
-public sealed class GameSession
+public sealed class GameSession : IDisposable
 {
     public GameSession(Engine engine, GameOptions options, string dataDir)
     {
@@ -19,6 +20,8 @@ public sealed class GameSession
     /// <summary>The data folder, ending without a separator.</summary>
     public string DataDir { get; }
 
+    private readonly List<PosixSignalRegistration> signals = [];
+
     public int ExitCode { get; private set; }
 
     public bool IsExitRequested { get; private set; }
@@ -30,6 +33,25 @@ public sealed class GameSession
         IsExitRequested = true;
     }
 
+    /// <summary>
+    /// Ctrl+C and a polite kill end the run after the current frame instead of at once, so what
+    /// is still to be written (the history's queue) is written; a second Ctrl+C ends it at once.
+    /// </summary>
+    public void EndOnSignals()
+    {
+        foreach ((PosixSignal signal, int code) in new[] { (PosixSignal.SIGINT, 130), (PosixSignal.SIGTERM, 143) })
+        {
+            signals.Add(PosixSignalRegistration.Create(signal, context =>
+            {
+                if (!IsExitRequested)
+                {
+                    context.Cancel = true;
+                    RequestExit(code);
+                }
+            }));
+        }
+    }
+
     /// <summary>Runs headless frames until the game asks to stop or the frame limit is reached.</summary>
     public void RunHeadless(HeadlessHost host)
     {
@@ -38,5 +60,16 @@ public sealed class GameSession
         {
             host.Frame();
         }
+    }
+
+    /// <summary>Hands Ctrl+C and the kill signal back to their usual meaning.</summary>
+    public void Dispose()
+    {
+        foreach (PosixSignalRegistration signal in signals)
+        {
+            signal.Dispose();
+        }
+
+        signals.Clear();
     }
 }

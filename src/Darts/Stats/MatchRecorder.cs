@@ -1,5 +1,4 @@
 using System.Numerics;
-using Darts.App;
 using Darts.Match;
 using Darts.Platform;
 
@@ -51,10 +50,9 @@ public sealed class MatchRecorder : Component
 
         startTime = Time.Time;
         string rules = RulesName(stage);
-        Game? game = Engine.FindObjectOfType<Game>();
         ticket = history.BeginMatch(new MatchStart(
             Engine.SceneName,
-            (game?.ClassType ?? Menus.CourseSelect.ClassType.Num).ToString(),
+            ClassOfScene(Engine.SceneName),
             rules,
             stage.GetEnemyName().ToString(),
             stage.GetDartsRules() == StageFlowBase.Rules.ZeroOne ? stage.InitializeCount : 0,
@@ -123,7 +121,8 @@ public sealed class MatchRecorder : Component
         double seconds = Time.Time - startTime;
         double? before = history.PlayerAverage(ticket.Start.Rules);
         double average = playerDarts.Count > 0 ? points * 3.0 / playerDarts.Count : 0;
-        history.FinishMatch(ticket, new MatchEnd(result.ToString(), player, cpu, stage.RoundCount, playerDarts.Count, points, seconds));
+        int rounds = Math.Min(stage.RoundCount + 1, StageFlowBase.MAX_ROUND);
+        history.FinishMatch(ticket, new MatchEnd(result.ToString(), player, cpu, rounds, playerDarts.Count, points, seconds));
         Summary = new MatchSummary(ticket.Start.Rules, player, cpu, playerDarts.Count, average, best, seconds, before);
     }
 
@@ -134,6 +133,20 @@ public sealed class MatchRecorder : Component
         StageFlowBase.Rules.ZeroOne => MatchStart.ZERO_ONE,
         StageFlowBase.Rules rules => rules.ToString(),
     };
+
+    /// <summary>The stage class a match scene belongs to, read from its name ("Heavy03" is Heavy).</summary>
+    public static string ClassOfScene(string scene)
+    {
+        foreach (Menus.CourseSelect.ClassType kind in new[] { Menus.CourseSelect.ClassType.ZeroOne, Menus.CourseSelect.ClassType.BlackJack, Menus.CourseSelect.ClassType.Heavy })
+        {
+            if (scene.StartsWith(kind.ToString(), StringComparison.Ordinal))
+            {
+                return kind.ToString();
+            }
+        }
+
+        return "";
+    }
 
     /// <summary>
     /// The points a side's darts kept, and its best turn: a turn (a round's darts of one side)

@@ -1,13 +1,14 @@
 using Darts.Autoplay;
 using Darts.Content;
 using Darts.Platform;
+using Darts.Stats;
 
 namespace Darts.Tests.Autoplay;
 
 /// <summary>The whole game in the headless host as the command line makes it, with the built-in player's hand on it.</summary>
 internal sealed class AutoplayWorld : IDisposable
 {
-    public AutoplayWorld(string? scene = null, int? matches = null, int seed = 7, string skill = "average", GameWalk? walk = null)
+    public AutoplayWorld(string? scene = null, int? matches = null, int seed = 7, string skill = "average", GameWalk? walk = null, bool keepsHistory = false)
     {
         DataDir = Path.Combine(Path.GetTempPath(), "darts-auto-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
@@ -17,6 +18,12 @@ internal sealed class AutoplayWorld : IDisposable
         Engine.MakeCurrent();
         Session = new GameSession(Engine, options, DataDir);
         GameContent.Install(Session);
+        if (keepsHistory)
+        {
+            History = new MatchHistory(DataDir, Engine.Log, TimeProvider.System);
+            Engine.Services.Set(History);
+        }
+
         Run = new AutoplayRun(Session, Output, walk);
         Host = new HeadlessHost(Engine);
         Run.Attach(Host);
@@ -24,6 +31,9 @@ internal sealed class AutoplayWorld : IDisposable
     }
 
     public string DataDir { get; }
+
+    /// <summary>The run's history, when the world was asked to keep one.</summary>
+    public MatchHistory? History { get; }
 
     public Engine Engine { get; }
 
@@ -42,6 +52,7 @@ internal sealed class AutoplayWorld : IDisposable
 
     public void Dispose()
     {
+        History?.Dispose();
         try
         {
             Directory.Delete(DataDir, true);
