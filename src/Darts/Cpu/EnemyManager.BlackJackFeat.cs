@@ -1,3 +1,5 @@
+using Darts.Content.Board;
+
 namespace Darts.Cpu;
 
 /// <summary>
@@ -25,7 +27,7 @@ public sealed partial class EnemyManager
             case EnemyType.Bob when n == MAX_ENEMY_SHOT_NUM:
                 if (!Gamble21(r))
                 {
-                    targetName = Text(21 - e);
+                    targetName = AimAt(BoardAreaKind.OuterSingle, 21 - e);
                 }
 
                 break;
@@ -33,7 +35,7 @@ public sealed partial class EnemyManager
                 if (n == MAX_ENEMY_SHOT_NUM)
                 {
                     int value = FreeNear(Math.Abs(12 - e));
-                    targetName = value < 0 ? MISS : Text(value);
+                    targetName = value < 0 ? MISS : AimAt(BoardAreaKind.OuterSingle, value);
                 }
                 else
                 {
@@ -237,12 +239,12 @@ public sealed partial class EnemyManager
             value = Draw(a, b);
             if (IsFree(value))
             {
-                targetName = Text(value);
+                targetName = AimAt(BoardAreaKind.OuterSingle, value);
                 return;
             }
         }
 
-        targetName = whenNone ?? Text(value);
+        targetName = whenNone ?? AimAt(BoardAreaKind.OuterSingle, value);
     }
 
     /// <summary>Up to ten draws of centre − 1 … centre + 1 until a free value; the last draw stands otherwise.</summary>
@@ -272,7 +274,7 @@ public sealed partial class EnemyManager
         {
             if (IsFree(c))
             {
-                targetName = !is51 ? Text(c) : IsBlank(c) ? MISS : HighValueName(c);
+                targetName = !is51 ? AimAt(BoardAreaKind.OuterSingle, c) : IsBlank(c) ? MISS : HighValueName(c);
                 return c;
             }
         }

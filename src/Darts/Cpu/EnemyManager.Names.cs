@@ -14,7 +14,7 @@ public sealed partial class EnemyManager
     internal static readonly int[] BlankList50over = [52, 53, 55, 56, 58, 59];
 
     private const string MISS = "miss";
-    private const string FALLBACK_TARGET = "5_in";
+    private static readonly string fallbackTarget = new BoardSpot(BoardAreaKind.InnerSingle, 5).AimName;
 
     /// <summary>
     /// The aim points every CPU dart may fly to: the board's own under "TargetList". Doubles and
@@ -106,8 +106,7 @@ public sealed partial class EnemyManager
         }
         while (Array.IndexOf(blankList, a) >= 0);
 
-        string suffix = a % 3 == 0 ? "_Triple" : a == 50 || a % 2 == 1 ? "" : "_double";
-        targetName = Text(a) + suffix;
+        targetName = AimAt(a % 3 == 0 ? BoardAreaKind.Triple : a == BoardSpot.BULL_VALUE || a % 2 == 1 ? BoardAreaKind.OuterSingle : BoardAreaKind.Double, a);
     }
 
     /// <summary>A name that no aim point carries falls back to the inner single 5.</summary>
@@ -115,26 +114,27 @@ public sealed partial class EnemyManager
     {
         if (!AimPoints.Names.Contains(targetName))
         {
-            targetName = FALLBACK_TARGET;
+            targetName = fallbackTarget;
         }
     }
 
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The name of the aim point that scores the value on an area kind, as the board names it ("14_double" is double 7).</summary>
+    private static string AimAt(BoardAreaKind kind, int value) => BoardSpot.Scoring(kind, value).AimName;
 
     /// <summary>BlackJack 51's naming of a feat value: singles plain, high values on a double or treble, else a miss.</summary>
     private static string HighValueName(int v)
     {
         if (v <= 20)
         {
-            return Text(v);
+            return AimAt(BoardAreaKind.OuterSingle, v);
         }
 
         if (v % 2 == 0)
         {
-            return Text(v) + "_double";
+            return AimAt(BoardAreaKind.Double, v);
         }
 
-        return v % 3 == 0 ? Text(v) + "_Triple" : MISS;
+        return v % 3 == 0 ? AimAt(BoardAreaKind.Triple, v) : MISS;
     }
 
     private string BaseName(int v)
@@ -144,23 +144,23 @@ public sealed partial class EnemyManager
             // Above 20 only a double or a treble gives the value.
             if (v % 2 == 0 && v <= 40)
             {
-                return Text(v) + "_double";
+                return AimAt(BoardAreaKind.Double, v);
             }
 
-            return v % 3 == 0 ? Text(v) + "_Triple" : Text(v);
+            return AimAt(v % 3 == 0 ? BoardAreaKind.Triple : BoardAreaKind.OuterSingle, v);
         }
 
         // A single figure is mostly aimed at the inner single, now and then at its double or treble.
         if (v % 2 == 0 && Draw(1, 100) >= 98)
         {
-            return Text(v) + "_double";
+            return AimAt(BoardAreaKind.Double, v);
         }
 
         if (v % 3 == 0 && Draw(1, 100) >= 95)
         {
-            return Text(v) + "_Triple";
+            return AimAt(BoardAreaKind.Triple, v);
         }
 
-        return Draw(1, 100) >= 10 ? Text(v) + "_in" : Text(v);
+        return AimAt(Draw(1, 100) >= 10 ? BoardAreaKind.InnerSingle : BoardAreaKind.OuterSingle, v);
     }
 }

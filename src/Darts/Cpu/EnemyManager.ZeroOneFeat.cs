@@ -1,3 +1,5 @@
+using Darts.Content.Board;
+
 namespace Darts.Cpu;
 
 /// <summary>
@@ -35,21 +37,21 @@ public sealed partial class EnemyManager
             case EnemyType.Steve:
                 if (shot == 0 || (shot == 1 ? RollPercentage() <= 80 : RollPercentage() <= 30))
                 {
-                    AimFeat("50", 50);
+                    AimFeat(BoardSpot.Bull);
                 }
 
                 break;
             case EnemyType.Bartender:
                 if (shot == 0 || RollPercentage() <= 80)
                 {
-                    AimFeat("50", 50);
+                    AimFeat(BoardSpot.Bull);
                 }
 
                 break;
             case EnemyType.Bunny:
                 if (shot == 0 || RollPercentage() <= 80)
                 {
-                    AimFeat("60_Triple", 60);
+                    AimFeat(new BoardSpot(BoardAreaKind.Triple, 20));
                 }
 
                 break;
@@ -84,10 +86,10 @@ public sealed partial class EnemyManager
         StartOutcome(isSucceed, zeroOneOutcomeWaits);
     }
 
-    private void AimFeat(string name, int value)
+    private void AimFeat(BoardSpot spot)
     {
-        targetName = name;
-        ExerciseScoreSave += value;
+        targetName = spot.AimName;
+        ExerciseScoreSave += spot.Value;
     }
 
     // Bob bets on the bull or on the lowest singles, never on what he planned.
@@ -96,27 +98,27 @@ public sealed partial class EnemyManager
         int r = RollPercentage();
         if (r <= 30)
         {
-            AimFeat("50", 50);
+            AimFeat(BoardSpot.Bull);
         }
         else if (r <= 50)
         {
-            AimFeat("1_in", 1);
+            AimFeat(new BoardSpot(BoardAreaKind.InnerSingle, 1));
         }
         else if (r <= 70)
         {
-            AimFeat("2_in", 2);
+            AimFeat(new BoardSpot(BoardAreaKind.InnerSingle, 2));
         }
         else if (r <= 80)
         {
-            AimFeat("3_in", 3);
+            AimFeat(new BoardSpot(BoardAreaKind.InnerSingle, 3));
         }
         else if (r <= 90)
         {
-            AimFeat("4_in", 4);
+            AimFeat(new BoardSpot(BoardAreaKind.InnerSingle, 4));
         }
         else
         {
-            AimFeat("5_in", 5);
+            AimFeat(new BoardSpot(BoardAreaKind.InnerSingle, 5));
         }
     }
 
@@ -127,13 +129,13 @@ public sealed partial class EnemyManager
         switch (k)
         {
             case 0:
-                AimFeat(Text(c) + "_in", c);
+                AimFeat(new BoardSpot(BoardAreaKind.InnerSingle, c));
                 break;
             case 1:
-                AimFeat(Text(2 * c) + "_double", 2 * c);
+                AimFeat(new BoardSpot(BoardAreaKind.Double, c));
                 break;
             default:
-                AimFeat(Text(3 * c) + "_Triple", 3 * c);
+                AimFeat(new BoardSpot(BoardAreaKind.Triple, c));
                 break;
         }
     }

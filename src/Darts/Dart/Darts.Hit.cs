@@ -1,7 +1,9 @@
 using System.Numerics;
 using Darts.App;
+using Darts.Content.Board;
 using Darts.Cpu;
 using Darts.Match;
+using Darts.Match.Rules;
 using Darts.Platform;
 using Darts.Presentation;
 
@@ -15,7 +17,7 @@ public sealed partial class Darts
     public const int HIGH_TON_NUM = 150;
     public const int LOW_TON_MIN_NUM = 100;
     public const int LOW_TON_MAX_NUM = 149;
-    public const int BULL_NUM = 50;
+    public const int BULL_NUM = BoardSpot.BULL_VALUE;
 
     /// <summary>How far ahead the probe looks for the area struck.</summary>
     private const float PROBE_LENGTH = 20f;
@@ -79,16 +81,9 @@ public sealed partial class Darts
 
         if (rules == StageFlowBase.Rules.BlackJack)
         {
-            string suffix = tag.Length >= 2 ? tag[^2..] : tag;
-            for (int i = 0; i < StageFlowBase.MAX_SCORE_SAVE; i++)
-            {
-                if (stage.GetBlackJackScoreDataString(i) == suffix)
-                {
-                    score = 0;
-                }
-            }
-
-            stage.BlackJackScoreSaveString(suffix);
+            string number = BoardSpot.FromTag(tag).NumberKey;
+            score = BlackJackScoring.ScoreOf(score, number, Enumerable.Range(0, StageFlowBase.MAX_SCORE_SAVE).Select(stage.GetBlackJackScoreDataString));
+            stage.BlackJackScoreSaveString(number);
             stage.BlackJackScoreSaveInt(score);
             ApplyBlackJack(stage, production, gui, sound, isPlayer);
         }
@@ -158,12 +153,9 @@ public sealed partial class Darts
     public void CollisionDartsBoard(SceneObject? area)
     {
         hitTag = area?.Tag ?? "";
-        score = ScoreOfTag(hitTag);
-        if (InGameGUIManager.Instance.IsZeroOneTimeUpMiss)
-        {
-            score = 0;
-        }
-        else if (score == BULL_NUM)
+        bool isTimeUp = InGameGUIManager.Instance.IsZeroOneTimeUpMiss;
+        score = ShotClockRule.ScoreOf(ScoreOfTag(hitTag), isTimeUp ? TimeOutOutcome.DartThrownAsMiss : TimeOutOutcome.None);
+        if (!isTimeUp && score == BULL_NUM)
         {
             StageFlowBase.Instance.BullCount += 1;
         }
@@ -172,8 +164,7 @@ public sealed partial class Darts
     /// <summary>Makes the board label of the number just used blink and stay hidden.</summary>
     public void HiddenNo(string tag)
     {
-        string suffix = tag.Length >= 2 ? tag[^2..] : tag;
-        SceneObject? label = Engine.Find("BoardNum")?.Find("num_" + suffix);
+        SceneObject? label = Engine.Find("BoardNum")?.Find("num_" + BoardSpot.FromTag(tag).NumberKey);
         if (label != null)
         {
             StartRoutine("TestCoroutine", TestCoroutine(label));
@@ -181,30 +172,7 @@ public sealed partial class Darts
     }
 
     /// <summary>The value of a board area's tag: 1–20, double, triple, 50 for the bull; 0 for the wall and anything else.</summary>
-    public static int ScoreOfTag(string tag)
-    {
-        if (tag == "Score50")
-        {
-            return BULL_NUM;
-        }
-
-        (string prefix, int factor) = tag.StartsWith("DoubleScore", StringComparison.Ordinal) ? ("DoubleScore", 2)
-            : tag.StartsWith("TripleScore", StringComparison.Ordinal) ? ("TripleScore", 3)
-            : ("Score", 1);
-        if (!tag.StartsWith(prefix, StringComparison.Ordinal) || tag.Length != prefix.Length + 2)
-        {
-            return 0;
-        }
-
-        ReadOnlySpan<char> digits = tag.AsSpan(prefix.Length);
-        if (!char.IsAsciiDigit(digits[0]) || !char.IsAsciiDigit(digits[1]))
-        {
-            return 0;
-        }
-
-        int number = ((digits[0] - '0') * 10) + (digits[1] - '0');
-        return number is >= 1 and <= 20 ? number * factor : 0;
-    }
+    public static int ScoreOfTag(string tag) => BoardSpot.FromTag(tag).Value;
 
     internal IEnumerator<Wait> CameraReset()
     {
@@ -248,9 +216,9 @@ public sealed partial class Darts
     private void ApplyZeroOne(StageFlowBase stage, ProductionManager production, SoundManager sound, bool isPlayer, bool isTimeUp)
     {
         int sum = isPlayer ? stage.PlayerSumScore : stage.EnemySumScore;
-        if (sum < score)
+        ZeroOneDart dart = ZeroOneScoring.Score(sum, score, isPlayer ? stage.RoundStartSumScorePlayer : stage.RoundStartSumScoreEnemy);
+        if (dart.IsBust)
         {
-            sum = isPlayer ? stage.RoundStartSumScorePlayer : stage.RoundStartSumScoreEnemy;
             sound.PlaySE("Miss");
             production.StartBustAnimation();
             stage.DartsShotCount = 3;
@@ -266,17 +234,15 @@ public sealed partial class Darts
             {
                 sound.PlaySE("Miss");
             }
-
-            sum -= score;
         }
 
         if (isPlayer)
         {
-            stage.PlayerSumScore = sum;
+            stage.PlayerSumScore = dart.Total;
         }
         else
         {
-            stage.EnemySumScore = sum;
+            stage.EnemySumScore = dart.Total;
         }
     }
 
@@ -299,12 +265,12 @@ public sealed partial class Darts
             SetBlackJackSide(stage, isPlayer, 0, true);
         }
 
-        int sum = isPlayer ? stage.PlayerSumScore : stage.EnemySumScore;
+        BlackJackDart dart = BlackJackScoring.Score(isPlayer ? stage.PlayerSumScore : stage.EnemySumScore, score, stage.BlackJackMaxScore);
         EnemyManager enemy = EnemyManager.Instance;
-        if (score != 0 && sum + score <= stage.BlackJackMaxScore)
+        if (!dart.IsBust)
         {
             sound.PlaySE("Hit");
-            SetBlackJackSide(stage, isPlayer, sum + score, isPlayer ? stage.IsDisqualificationPlayer : stage.IsDisqualificationEnemy);
+            SetBlackJackSide(stage, isPlayer, dart.Total, isPlayer ? stage.IsDisqualificationPlayer : stage.IsDisqualificationEnemy);
             production.StartCenterScoreAnimation(score);
             if (!isPlayer && stage.ShotCountBlackJackEnemy == 3 && enemy.IsPersonality)
             {

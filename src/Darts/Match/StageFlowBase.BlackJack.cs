@@ -1,3 +1,4 @@
+using Darts.Match.Rules;
 using Darts.Presentation;
 
 namespace Darts.Match;
@@ -119,19 +120,8 @@ public sealed partial class StageFlowBase
     }
 
     /// <summary>The round's game points and winner from the totals and busts as they stand.</summary>
-    public void GetGamePointsAndWiner(out int playerPoint, out int enemyPoint, out Winner winner)
-    {
-        int pS = playerSumScore;
-        int eS = enemySumScore;
-        (playerPoint, enemyPoint, winner) = true switch
-        {
-            _ when eS < pS && isDisqualificationEnemy => (3, 0, Winner.Player),
-            _ when pS < eS && isDisqualificationPlayer => (0, 3, Winner.Enemy),
-            _ when eS < pS => (2, 0, Winner.Player),
-            _ when pS < eS => (0, 2, Winner.Enemy),
-            _ => (1, 1, Winner.Draw),
-        };
-    }
+    public void GetGamePointsAndWiner(out int playerPoint, out int enemyPoint, out Winner winner) =>
+        (playerPoint, enemyPoint, winner) = BlackJackScoring.RoundAward(playerSumScore, enemySumScore, isDisqualificationPlayer, isDisqualificationEnemy);
 
     public void BlackJackScoreSaveString(string tag) => blackJackScoreDataString[Slot()] = tag;
 

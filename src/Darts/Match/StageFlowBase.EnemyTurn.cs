@@ -1,4 +1,5 @@
 using System.Numerics;
+using Darts.Match.Rules;
 using Darts.Platform;
 using Darts.Presentation;
 
@@ -61,7 +62,7 @@ public sealed partial class StageFlowBase
             StartRoutine("ChangePlayerCoroutine", ChangePlayerCoroutine());
         }
 
-        if (enemySumScore == 0)
+        if (ZeroOneScoring.IsFinished(enemySumScore))
         {
             gui.SetCanTouch(false);
             StopRoutine("EnemyShotInterval");

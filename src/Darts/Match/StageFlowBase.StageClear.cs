@@ -1,4 +1,5 @@
 using Darts.App;
+using Darts.Match.Rules;
 using Darts.Menus;
 using Darts.Platform;
 using Darts.Presentation;
@@ -47,7 +48,7 @@ public sealed partial class StageFlowBase
         BattleResult enemyResult = BattleResult.Draw;
         yield return Wait.Seconds(dartsRules == Rules.Tutorial ? 0f : 1f);
 
-        if (dartsRules == Rules.ZeroOne && (playerSumScore == 0 || enemySumScore == 0))
+        if (dartsRules == Rules.ZeroOne && (ZeroOneScoring.IsFinished(playerSumScore) || ZeroOneScoring.IsFinished(enemySumScore)))
         {
             yield return Wait.Seconds(2.7f);
         }
@@ -55,9 +56,10 @@ public sealed partial class StageFlowBase
         if (dartsRules != Rules.Tutorial)
         {
             sound.PauseBGM(SoundManager.BGMType.Primary);
-            int player = dartsRules == Rules.BlackJack ? playerGamePoint : -playerSumScore;
-            int enemy = dartsRules == Rules.BlackJack ? enemyGamePoint : -enemySumScore;
-            if (player > enemy)
+            Winner winner = dartsRules == Rules.BlackJack
+                ? BlackJackScoring.MatchWinner(playerGamePoint, enemyGamePoint)
+                : ZeroOneScoring.MatchWinner(playerSumScore, enemySumScore);
+            if (winner == Winner.Player)
             {
                 sound.PlaySE("DartsGameClear", 1.0f);
                 production.StartWinAnimation();
@@ -68,7 +70,7 @@ public sealed partial class StageFlowBase
                     yield return Wait.Seconds(2f);
                 }
             }
-            else if (player < enemy)
+            else if (winner == Winner.Enemy)
             {
                 sound.PlaySE("DartsGameOver", 1.0f);
                 production.StartLoseAnimation();

@@ -1,3 +1,4 @@
+using Darts.Match.Rules;
 using Darts.Presentation;
 
 namespace Darts.Match;
@@ -54,7 +55,7 @@ public sealed partial class StageFlowBase
             gui.TimeGaugeUpdateZeroOne(CurrentDarts);
         }
 
-        if (dartsRules == Rules.ZeroOne && playerSumScore == 0)
+        if (dartsRules == Rules.ZeroOne && ZeroOneScoring.IsFinished(playerSumScore))
         {
             gui.SetCanTouch(false);
             StartWaitStageClear();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Darts.App;
+using Darts.Content.Board;
 using Darts.Menus;
 using Darts.Platform;
 using Darts.Presentation;
@@ -75,7 +76,7 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
     public override void Start()
     {
         // Every area's own colour, so that a pulse can be undone exactly.
-        if (Surface("score_50") is { } bull)
+        if (Surface(BoardSpot.Bull.SurfaceName) is { } bull)
         {
             BullAreaColor = ColorOf(bull);
         }
@@ -315,7 +316,7 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
 
                     break;
                 default:
-                    BullArea = Surface("score_50");
+                    BullArea = Surface(BoardSpot.Bull.SurfaceName);
                     SetColor(BullArea, color);
                     break;
             }
@@ -329,7 +330,7 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
     {
         if (area == AREA.BULL)
         {
-            SetColor(BullArea ?? Surface("score_50"), BullAreaColor);
+            SetColor(BullArea ?? Surface(BoardSpot.Bull.SurfaceName), BullAreaColor);
         }
 
         for (int i = 0; i < MAX_AREA; i++)
@@ -463,11 +464,11 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
         }
     }
 
-    private static string SingleInName(int n) => "score_" + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_s_in";
+    private static string SingleInName(int n) => new BoardSpot(BoardAreaKind.InnerSingle, n).SurfaceName;
 
-    private static string SingleOutName(int n) => "score_" + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_s_out";
+    private static string SingleOutName(int n) => new BoardSpot(BoardAreaKind.OuterSingle, n).SurfaceName;
 
-    private static string DoubleName(int n) => "score_" + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_d";
+    private static string DoubleName(int n) => new BoardSpot(BoardAreaKind.Double, n).SurfaceName;
 
-    private static string TripleName(int n) => "score_" + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_t";
+    private static string TripleName(int n) => new BoardSpot(BoardAreaKind.Triple, n).SurfaceName;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Darts.App;
 using Darts.Dart;
 using Darts.Match;
+using Darts.Match.Rules;
 using Darts.Platform;
 
 namespace Darts.Presentation;
@@ -68,13 +69,14 @@ public sealed partial class InGameGUIManager
             ProductionManager.Instance.StartBustAnimation();
             isGaugeUpdateBlackJack = false;
             isTimeUpBustBlackJack = true;
+            TimeOutOutcome outcome = ShotClockRule.OutcomeOf(StageFlowBase.Rules.BlackJack);
             if (stage.IsPlayerTurn)
             {
-                stage.PlayerSumScore = 0;
+                stage.PlayerSumScore = ShotClockRule.TotalAfter(stage.PlayerSumScore, outcome);
             }
             else
             {
-                stage.EnemySumScore = 0;
+                stage.EnemySumScore = ShotClockRule.TotalAfter(stage.EnemySumScore, outcome);
             }
 
             stage.IsDartsRoomMove = false;
@@ -123,13 +125,13 @@ public sealed partial class InGameGUIManager
     private bool TickGauge(SceneObject gauge, float oneSecondRate)
     {
         Vector3 s = gauge.Transform.LocalScale;
-        if (s.X > 0f)
+        ShotClockTick tick = ShotClockRule.Tick(s.X, oneSecondRate, Time.DeltaTime);
+        if (!tick.HasRunOut)
         {
-            gauge.Transform.LocalScale = s with { X = s.X - (oneSecondRate * Time.DeltaTime) };
-            return false;
+            gauge.Transform.LocalScale = s with { X = tick.Length };
         }
 
-        return true;
+        return tick.HasRunOut;
     }
 
     /// <summary>The pause button goes once a clock's bar is down to <see cref="PAUSE_HIDE_LENGTH"/>.</summary>

@@ -34,7 +34,7 @@ public static class AimPoints
     /// <summary>The 91 names, in the CPU's order.</summary>
     public static IReadOnlyList<string> Names => nameList;
 
-    /// <summary>What a name says it lies on; an off-board spot for the miss names.</summary>
+    /// <summary>What a name says it lies on (the board's own aim names); an off-board spot for the miss names.</summary>
     public static BoardSpot SpotOf(string name)
     {
         if (name.StartsWith("miss", StringComparison.Ordinal))
@@ -42,21 +42,7 @@ public static class AimPoints
             return BoardSpot.Off;
         }
 
-        if (name == "50")
-        {
-            return BoardSpot.Bull;
-        }
-
-        int cut = name.IndexOf('_', StringComparison.Ordinal);
-        int value = int.Parse(cut < 0 ? name : name[..cut], CultureInfo.InvariantCulture);
-        return (cut < 0 ? "" : name[cut..]) switch
-        {
-            "" => new BoardSpot(BoardAreaKind.OuterSingle, value),
-            "_in" => new BoardSpot(BoardAreaKind.InnerSingle, value),
-            "_double" => new BoardSpot(BoardAreaKind.Double, value / 2),
-            "_Triple" => new BoardSpot(BoardAreaKind.Triple, value / 3),
-            _ => throw new ArgumentException("not an aim-point name: " + name, nameof(name)),
-        };
+        return BoardSpot.TryFromAimName(name, out BoardSpot spot) ? spot : throw new ArgumentException("not an aim-point name: " + name, nameof(name));
     }
 
     /// <summary>
