@@ -81,6 +81,7 @@ public sealed class RaylibHost : IDisposable
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(settings.Width, settings.Height, settings.Title);
         Rl.SetWindowMinSize(320, 240);
+        SetIcons(settings.Icons);
 
         // Escape belongs to the game (pause); only closing the window ends the run.
         Rl.SetExitKey(KeyboardKey.Null);
@@ -108,6 +109,41 @@ public sealed class RaylibHost : IDisposable
         world = new WorldDrawer(textures);
         font = GameFont.Finish(fontLoad);
         gui = new GuiDrawer(textures, font);
+    }
+
+    private static unsafe void SetIcons(IReadOnlyList<Texture> icons)
+    {
+        if (icons.Count == 0)
+        {
+            return;
+        }
+
+        // The pictures are pinned only for the call: the window system copies them.
+        var handles = new System.Runtime.InteropServices.GCHandle[icons.Count];
+        var images = new Image[icons.Count];
+        try
+        {
+            for (int i = 0; i < icons.Count; i++)
+            {
+                handles[i] = System.Runtime.InteropServices.GCHandle.Alloc(icons[i].Pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
+                images[i] = new Image { Data = (void*)handles[i].AddrOfPinnedObject(), Width = icons[i].Width, Height = icons[i].Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            }
+
+            fixed (Image* first = images)
+            {
+                Rl.SetWindowIcons(first, images.Length);
+            }
+        }
+        finally
+        {
+            foreach (var handle in handles)
+            {
+                if (handle.IsAllocated)
+                {
+                    handle.Free();
+                }
+            }
+        }
     }
 
     public void Run()

@@ -11,6 +11,9 @@ public sealed class RaylibHostSettings
 
     public string Title { get; set; } = "Darts";
 
+    /// <summary>The window's icon at one or more sizes (RGBA pictures); the desktop picks the size it shows.</summary>
+    public IReadOnlyList<Texture> Icons { get; set; } = [];
+
     /// <summary>Save the last frame here as PNG.</summary>
     public string? ScreenshotPath { get; set; }
 

@@ -5,7 +5,7 @@ namespace Darts;
 /// <summary>Reads the options of the command line; refuses unknown options and bad values.</summary>
 public static class CommandLine
 {
-    /// <summary>The options, or null with the message to show (and whether it is help rather than an error).</summary>
+    /// <summary>The options, or null with the message to show (and whether it is help or the version, for standard output, rather than an error).</summary>
     public static (GameOptions? Options, string? Message, bool IsHelp) Parse(string[] args)
     {
         var scene = new Option<string>("--scene") { Description = "start in this scene (e.g. StageSelect, ZeroOne01, BlackJack03_51); with --balance, play only the stages whose names start with it", HelpName = "NAME" };
@@ -40,6 +40,11 @@ public static class CommandLine
         if (result.Errors.Count > 0)
         {
             return (null, string.Join(Environment.NewLine, result.Errors.Select(e => e.Message)), false);
+        }
+
+        if (result.GetResult(root.Options.OfType<VersionOption>().First()) != null)
+        {
+            return args.Length == 1 ? (null, GameVersion.Name + Environment.NewLine, true) : (null, "--version goes alone", false);
         }
 
         var options = new GameOptions

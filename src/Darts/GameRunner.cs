@@ -1,5 +1,6 @@
 using Darts.Autoplay;
 using Darts.Content;
+using Darts.Content.Art;
 using Darts.Menus.Options;
 using Darts.Platform;
 using Darts.Platform.Raylib;
@@ -34,6 +35,7 @@ public static class GameRunner
         var log = new GameLog();
         string dataDir = DataFolder.Resolve(options.DataDir);
         log.OpenFile(Path.Combine(dataDir, "darts.log"));
+        log.Info(GameVersion.LogLine);
         // Read before the window opens: it chooses full screen and the font's language.
         var settingsFile = new SettingsFile(dataDir, log);
         Settings settings = settingsFile.Load();
@@ -149,6 +151,7 @@ public static class GameRunner
         ScreenshotPath = options.Screenshot,
         MaxFrames = options.Frames,
         Title = "Darts",
+        Icons = GameIcon.ForWindow(),
         RendererNotePath = Path.Combine(dataDir, "renderer.txt"),
 
         // English texts stand in when no Japanese font is found, so a Japanese run loads both.

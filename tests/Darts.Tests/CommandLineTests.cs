@@ -11,6 +11,9 @@ public class CommandLineTests
     [InlineData("--window", "100x100")]
     [InlineData("--matches", "3")]
     [InlineData("--seed", "1.5")]
+    [InlineData("--version", "--seed", "3")]
+    [InlineData("--headless", "--version")]
+    [InlineData("--version", "--bogus")]
     public void Bad_options_are_refused_with_a_message(params string[] args)
     {
         (GameOptions? options, string? message, bool isHelp) = CommandLine.Parse(args);

@@ -39,6 +39,11 @@ public static class TitleScene
         MenuKit.Label(t, "Tagline", "", 0f, -20f, 22f, MenuKit.GoldColor, 11).SceneObject.AddComponent<AutoTextSetter>().textFileName = "TitleTagline";
         gui.gameStartButton = MenuKit.Button(t, "GameStartButton", "btn_start", 0f, -160f, 20, root, nameof(TitleGUIManager.TouchGameStart)).SceneObject;
 
+        // Small in the corner: the version a player quotes when something goes wrong.
+        GuiLabel version = MenuKit.Label(t, "Version", "v" + GameVersion.Number, 0f, 0f, 13f, MenuKit.TextColor.WithAlpha(0.6f), 12, 200f, TextAlignment.Right);
+        version.Pivot = new System.Numerics.Vector2(1f, 0f);
+        version.SceneObject.AddComponent<ScreenCorner>();
+
         SceneObject window = MenuKit.Group(t, "TutorialWindow");
         MenuKit.Shade(window.Transform, "Shade", 100);
         GuiButton page = MenuKit.Button(window.Transform, "Window", "window_story", 0f, 0f, 110, root, nameof(TitleGUIManager.NextPageTitleTutorial));
