@@ -77,6 +77,9 @@ public sealed class DartThrower
     /// <summary>The aim point of the last throw (for logs and tests).</summary>
     public string LastAimPoint => aimPoint;
 
+    /// <summary>An aim point to go for with every dart instead of choosing (measurements of the hand); null chooses.</summary>
+    public string? FixedAimPoint { get; set; }
+
     /// <summary>
     /// Where its darts have been landing against where it meant them, on average: a person sees
     /// the dart drop a little below the cursor and aims that much higher next time.
@@ -213,6 +216,11 @@ public sealed class DartThrower
     private string PlanAim(Engine engine, StageFlowBase stage)
     {
         planner.Sample(random, ExpectedSpread());
+        if (FixedAimPoint != null)
+        {
+            return FixedAimPoint;
+        }
+
         switch (stage.GetDartsRules())
         {
             case StageFlowBase.Rules.BlackJack:
@@ -294,7 +302,7 @@ public sealed class DartThrower
         {
             landing = dart;
             meantLanding = cursor.Transform.Position + lift;
-            hand.Position += flick;
+            hand.Position += flick * DesignScale(engine);
             state = State.Flicked;
             ThrowCount++;
             return;
@@ -328,6 +336,10 @@ public sealed class DartThrower
         Vector3 shift = centre.Transform.Position - bull.Transform.Position;
         return shift with { Z = 0f };
     }
+
+    /// <summary>Screen pixels per design unit: the flick is meant in the layout's units, as the game reads it.</summary>
+    private static float DesignScale(Engine engine) =>
+        MathF.Min(engine.Input.ScreenWidth / FlickMechanics.DESIGN_WIDTH, engine.Input.ScreenHeight / FlickMechanics.DESIGN_HEIGHT);
 
     private Camera3D PlayerCamera(Engine engine) => FindObject(engine, "PlayerCamera")!.GetComponent<Camera3D>()!;
 

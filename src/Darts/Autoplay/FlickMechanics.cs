@@ -4,12 +4,17 @@ namespace Darts.Autoplay;
 
 /// <summary>
 /// What the built-in player knows of the throw, as a practised player knows it: a rise of at
-/// least 30 pixels in one frame throws; the rise beyond that lifts the aim and the sideways
-/// drift shifts it. The hand only uses this to expect its own flick's effect.
+/// least 30 design units (the 960 × 640 layout scaled to the window) in one frame throws; the
+/// rise beyond that lifts the aim and the sideways drift shifts it. The hand only uses this to
+/// expect its own flick's effect.
 /// </summary>
 public static class FlickMechanics
 {
     public const float FLICK_LENGTH = 30f;
+
+    public const float DESIGN_WIDTH = 960f;
+
+    public const float DESIGN_HEIGHT = 640f;
 
     public const float SIDE_PIXELS_PER_UNIT = 850f;
 

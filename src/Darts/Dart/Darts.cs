@@ -51,6 +51,19 @@ public sealed partial class Darts : Component
 
     public bool IsShot { get => isShot; set => isShot = value; }
 
+    /// <summary>
+    /// Where this dart was aimed when it was thrown (world units): for the player's flick the
+    /// cursor as the player saw it at the flick, before the flick's offset; the aim point for
+    /// the CPU's darts; the cursor for a time-out. Zero before the throw.
+    /// </summary>
+    public Vector3 AimPoint { get; private set; }
+
+    /// <summary>The aim at the throw on the board's face: metres from the board's centre as it stood then, +x right, +y up.</summary>
+    public Vector2 AimOnBoard { get; private set; }
+
+    /// <summary>The offset the throw added to its aim (the flick's speed and drift; zero for the CPU and time-outs).</summary>
+    public Vector3 ThrowOffset { get; private set; }
+
     public bool IsMove { get => isMove; set => isMove = value; }
 
     public override void Awake()
@@ -156,7 +169,10 @@ public sealed partial class Darts : Component
     }
 
     /// <summary>Throws the dart at the aim cursor, shifted by the throw's offset (zero for the CPU and time-outs).</summary>
-    public void Shot(Vector3 addTargetVec)
+    public void Shot(Vector3 addTargetVec) => ShotAt(Engine.Find("PlayerCamera")!.Find("TargetPoint")!.Transform.Position, addTargetVec);
+
+    /// <summary>Throws the dart at an aim on the cursor's plane, shifted by the throw's offset.</summary>
+    public void ShotAt(Vector3 aim, Vector3 addTargetVec)
     {
         StageFlowBase stage = StageFlowBase.Instance;
         stage.IsTimeGaugeUpdateZeroOne = false;
@@ -166,9 +182,13 @@ public sealed partial class Darts : Component
         App.SoundManager.Instance.PlaySE(gui.IsZeroOneTimeUpMiss ? "Miss" : "Shot");
 
         TargetCursor = Engine.Find("PlayerCamera")!.Find("TargetPoint")!;
-        Vector3 c = TargetCursor.Transform.Position;
+        Vector3 c = aim;
         aimAtShot = c;
         Vector3 p = Transform.Position;
+        AimPoint = c;
+        ThrowOffset = addTargetVec;
+        Vector3 centre = Engine.Find("DartsRoom")?.Find("room/center")?.Transform.Position ?? c;
+        AimOnBoard = new Vector2(c.X - centre.X, c.Y - centre.Y);
         TargetVec = c - p + addTargetVec;
         Target = c + new Vector3(0f, addTargetVec.Y, 0f);
         distance = Target.Z - p.Z;

@@ -13,15 +13,15 @@ namespace Darts.Dart;
 /// </summary>
 public sealed class DartsController : Component
 {
-    /// <summary>Pixels the finger must rise between two frames to throw.</summary>
+    /// <summary>Design units the finger must rise between two frames to throw.</summary>
     public const float FLICK_LENGTH = 30f;
 
-    /// <summary>Sideways pixels per frame that shift the aim by one unit.</summary>
+    /// <summary>Sideways design units per frame that shift the aim by one unit.</summary>
     public const float SIDE_PIXELS_PER_UNIT = 850f;
 
     public const float MAX_SIDE_OFFSET = 0.05f;
 
-    /// <summary>Every 20 pixels per frame beyond the flick length raise the aim by 0.035.</summary>
+    /// <summary>Every 20 design units per frame beyond the flick length raise the aim by 0.035.</summary>
     public const float RISE_PER_PIXEL = 0.035f / 20f;
 
     public const float MIN_RISE_OFFSET = -0.01f;
@@ -31,11 +31,18 @@ public sealed class DartsController : Component
     /// <summary>How far in front of the camera the dragged dart is held.</summary>
     public const float HOLD_DEPTH = 0.5f;
 
-    /// <summary>Upward pixels per frame from which a move counts as the run-up of a flick rather than aiming.</summary>
+    /// <summary>Upward design units per frame from which a move counts as the run-up of a flick rather than aiming.</summary>
     public const float RUN_UP_SPEED = 6f;
 
-    /// <summary>Frames of run-up looked back over for the aim the player held before the flick.</summary>
-    public const int RUN_UP_FRAMES = 8;
+    /// <summary>Frames of run-up looked back over for the aim the player saw before the flick.</summary>
+    public const int RUN_UP_FRAMES = 4;
+
+    /// <summary>
+    /// The furthest (world units, on the board) the throw goes from the cursor the player saw last:
+    /// a quick mouse flick's run-up lifts the cursor 10 to 12 mm, so this takes it back whole,
+    /// while an aim still rising is taken back by no more than two treble rings' width.
+    /// </summary>
+    public const float MAX_RUN_UP_SHIFT = 0.015f;
 
     private const string MOVE_ROUTINE = "UpdateMove";
 
@@ -48,9 +55,11 @@ public sealed class DartsController : Component
     /// <summary>The dart it throws (scene data; the dart on this object when unset).</summary>
     public Darts darts = null!;
 
+    /// <summary>The finger's movement since the previous frame, in design units (y up).</summary>
     internal Vector3 positionDiff;
     private RigidBody? modelBody;
     private Camera3D? playerCamera;
+    private GuiCamera? guiCamera;
 
     public override void Awake()
     {
@@ -62,6 +71,7 @@ public sealed class DartsController : Component
     public override void Start()
     {
         playerCamera = Engine.Find("PlayerCamera")!.GetComponent<Camera3D>();
+        guiCamera = ScreenFit.Find(Engine, null);
         dartsController.Pressed += ButtonDownDartsController;
         dartsController.Released += ButtonUpSpinDartsController;
         StageFlowBase.Instance.RegisterDartsController(SceneObject);
@@ -77,7 +87,7 @@ public sealed class DartsController : Component
         }
     }
 
-    /// <summary>The throw's aim offset for a finger movement of one frame (pixels, y up).</summary>
+    /// <summary>The throw's aim offset for a finger movement of one frame (design units, y up).</summary>
     public static Vector3 FlickOffset(Vector3 diff)
     {
         float x = Math.Clamp(diff.X / SIDE_PIXELS_PER_UNIT, -MAX_SIDE_OFFSET, MAX_SIDE_OFFSET);
@@ -132,6 +142,27 @@ public sealed class DartsController : Component
         }
     }
 
+    /// <summary>
+    /// Screen pixels in design units: the layout's 960 × 640 scaled to the window as the GUI is,
+    /// so the same hand movement throws the same at every window size.
+    /// </summary>
+    public Vector3 ToDesignUnits(Vector3 pixels) => pixels / MathF.Max(ScreenFit.Of(guiCamera).Min, 1e-3f);
+
+    /// <summary>
+    /// Where a flick goes, from the cursors shown in the last frames (newest first) and the
+    /// number of run-up frames before it: a mouse flick speeds up over a few frames, and the
+    /// camera (with the cursor) rises with the dart meanwhile, so the throw goes for the aim
+    /// shown before the run-up, but never further than a stated distance from the last one shown.
+    /// </summary>
+    public static Vector3 AimOfFlick(ReadOnlySpan<Vector3> shown, int runUpFrames)
+    {
+        Vector3 last = shown[0];
+        Vector3 held = shown[Math.Clamp(runUpFrames, 0, shown.Length - 1)];
+        Vector3 shift = (held - last) with { Z = 0f };
+        float length = shift.Length();
+        return length > MAX_RUN_UP_SHIFT ? last + (shift * (MAX_RUN_UP_SHIFT / length)) : last + shift;
+    }
+
     /// <summary>The drag: the dart under the finger every frame, until a flick throws it.</summary>
     internal IEnumerator<Wait> UpdateMove()
     {
@@ -139,7 +170,11 @@ public sealed class DartsController : Component
         InGameGUIManager gui = InGameGUIManager.Instance;
         Vector3 lastTouchPos = Game.GetTouchPosition();
         SceneObject cursor = playerCamera!.SceneObject.Find("TargetPoint")!;
-        Vector3 heldAim = cursor.Transform.Position;
+
+        // The cursor as drawn at the end of each of the last frames, newest first: the camera
+        // follows the dart a frame late, so the cursor of the flick's own frame was never seen.
+        var shown = new Vector3[RUN_UP_FRAMES + 1];
+        Array.Fill(shown, cursor.Transform.Position);
         int runUpFrames = 0;
         darts.SetVisibleLocus(true);
         while (true)
@@ -153,34 +188,21 @@ public sealed class DartsController : Component
 
             stage.IsDartsRoomMove = true;
             Vector3 touch = Game.GetTouchPosition();
-            positionDiff = touch - lastTouchPos;
+            positionDiff = ToDesignUnits(touch - lastTouchPos);
             dartsModel.Transform.LocalPosition = playerCamera!.ScreenToWorldPoint(touch with { Z = HOLD_DEPTH });
-
-            // A mouse flick speeds up over a few frames, and the camera (with the cursor) rises
-            // with the dart meanwhile: without this the dart went one to three centimetres above
-            // the ring the player had steadied, a treble's height and more. The aim the player
-            // saw just before the run-up is kept and the throw leaves for it; a flick that comes
-            // in one frame has no run-up and throws exactly as the flick offset says.
-            if (positionDiff.Y < RUN_UP_SPEED || runUpFrames >= RUN_UP_FRAMES)
-            {
-                heldAim = cursor.Transform.Position;
-                runUpFrames = 0;
-            }
-            else
-            {
-                runUpFrames += 1;
-            }
 
             // Per frame on purpose: the same finger speed must still cover the length between two frames.
             if (positionDiff.Y >= FLICK_LENGTH)
             {
-                Vector3 runUp = runUpFrames > 1 ? heldAim - cursor.Transform.Position : Vector3.Zero;
-                darts.Shot(FlickOffset(positionDiff) + (runUp with { Z = 0f }));
+                darts.ShotAt(AimOfFlick(shown, runUpFrames), FlickOffset(positionDiff));
                 darts.IsMove = false;
                 darts.SetVisibleLocus(false);
                 yield break;
             }
 
+            runUpFrames = positionDiff.Y >= RUN_UP_SPEED ? Math.Min(runUpFrames + 1, RUN_UP_FRAMES) : 0;
+            Array.Copy(shown, 0, shown, 1, RUN_UP_FRAMES);
+            shown[0] = cursor.Transform.Position;
             lastTouchPos = touch;
             yield return Wait.Frame;
         }

@@ -28,6 +28,9 @@ public sealed class DartsRoomMove : Component
     /// <summary>The room that sways (scene data).</summary>
     public SceneObject dartsRoom = null!;
 
+    /// <summary>The reach on the player's turn (scene data; measurements of the hand change it).</summary>
+    public float playerSway = PLAYER_SWAY;
+
     internal Vector3 targetPoint;
     internal Vector3 targetVec;
     internal Vector3 initDartsRoomPos;
@@ -53,7 +56,7 @@ public sealed class DartsRoomMove : Component
             room.Position += targetVec * FOLLOW_RATE * Time.DeltaTime;
             if (time >= TARGET_INTERVAL)
             {
-                targetPoint = NewTarget(stage.IsPlayerTurn ? PLAYER_SWAY : ENEMY_SWAY);
+                targetPoint = NewTarget(stage.IsPlayerTurn ? playerSway : ENEMY_SWAY);
                 time = 0f;
             }
 

@@ -22,9 +22,11 @@ public class DartsControllerTests
         hand.Drag(0f, 60f);
         Assert.False(dart.IsShot);
 
+        // The offset counts from the cursor the player saw, the one drawn before the flick.
+        Vector3 shown = hand.Cursor.Transform.Position;
         hand.Move(dx, dy);
         Assert.True(dart.IsShot);
-        Vector3 offset = ThrowHand.ThrowOffset(dart, hand.Cursor.Transform.Position, dart.Transform.Position);
+        Vector3 offset = ThrowHand.ThrowOffset(dart, shown, dart.Transform.Position);
         Assert.Equal(offsetX, offset.X, 4);
         Assert.Equal(offsetY, offset.Y, 4);
         Assert.Equal(0f, offset.Z, 4);

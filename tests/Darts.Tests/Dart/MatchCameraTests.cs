@@ -65,7 +65,7 @@ public class MatchCameraTests
 
         Vector2 AimAt(Vector2 screen)
         {
-            hand.Drag(screen.X - hand.Pointer.X, screen.Y - hand.Pointer.Y);
+            hand.Drag((screen.X - hand.Pointer.X) / hand.Scale, (screen.Y - hand.Pointer.Y) / hand.Scale);
             match.Host.Frames(90);
             Vector3 c = hand.Cursor.Transform.Position - bull;
             return new Vector2(c.X, c.Y);

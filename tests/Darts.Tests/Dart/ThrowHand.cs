@@ -4,7 +4,10 @@ using Darts.Tests.Match;
 
 namespace Darts.Tests.Dart;
 
-/// <summary>The player's mouse on a match: press the dart in play, drag, flick, let go.</summary>
+/// <summary>
+/// The player's mouse on a match: press the dart in play, drag, flick, let go. Movements are in
+/// the GUI's design units (960 × 640 scaled to the window), as the throw reads them.
+/// </summary>
 internal sealed class ThrowHand(MatchFixture match)
 {
     public SceneObject Camera => match.Engine.Find("PlayerCamera")!;
@@ -29,19 +32,22 @@ internal sealed class ThrowHand(MatchFixture match)
         match.Host.Frame();
     }
 
-    /// <summary>Moves the pointer by this many pixels within one frame.</summary>
+    /// <summary>Screen pixels per design unit at the host's window size.</summary>
+    public float Scale => MathF.Min(match.Host.Input.ScreenWidth / 960f, match.Host.Input.ScreenHeight / 640f);
+
+    /// <summary>Moves the pointer by this many design units within one frame.</summary>
     public void Move(float dx, float dy)
     {
-        match.Host.PointerMove(Pointer + new Vector2(dx, dy));
+        match.Host.PointerMove(Pointer + (new Vector2(dx, dy) * Scale));
         match.Host.Frame();
     }
 
-    /// <summary>Moves the pointer this far, a few pixels a frame.</summary>
+    /// <summary>Moves the pointer this far (design units), a few units a frame.</summary>
     public void Drag(float dx, float dy, float pixelsPerFrame = 4f)
     {
         Vector2 from = Pointer;
-        var to = from + new Vector2(dx, dy);
-        int frames = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / pixelsPerFrame));
+        var to = from + (new Vector2(dx, dy) * Scale);
+        int frames = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / (pixelsPerFrame * Scale)));
         for (int i = 1; i <= frames; i++)
         {
             match.Host.PointerMove(Vector2.Lerp(from, to, i / (float)frames));

@@ -9,9 +9,10 @@ namespace Darts.Content.Room;
 /// stays centred on the rest position.</para>
 /// <para>The bull sits at the throwing height, 2.52, so a level throw from the throwing
 /// position meets it: 1.52 m above the floor, with the eye (the camera at 2.65) 1.65 m up.
-/// The face lies at z 2.32: beyond the cursor's depth of 2.3, so a dart aimed at the cursor
-/// lands a few millimetres past it and barely lower, and well short of the depth 2.4 where
-/// a flying dart stops, with room for the wall 25 mm behind the face.</para>
+/// The face lies at z 2.32, well short of the depth 2.4 where a flying dart stops, with room
+/// for the wall 25 mm behind the face. The cursor floats just in front of the face, as the
+/// CPU's aim points do: a dart still falls on its way, so a cursor further out showed a point
+/// the dart passed above and then landed below, a treble's height and more.</para>
 /// <para>The camera follows a dragged dart only inside a window, which lets the cursor
 /// travel from 0.25 m below to 0.29 m above the bull and 0.26 m to either side: the whole
 /// face (radius 0.2255 m) can be reached.</para>
@@ -30,8 +31,11 @@ public static class StageLayout
     /// <summary>The camera's rest position.</summary>
     public static readonly Vector3 CameraRest = new(0f, 2.65f, 0.7f);
 
-    /// <summary>Where the aim cursor starts: on the bull, at the cursor depth.</summary>
-    public static readonly Vector3 CursorStart = new(0f, 2.52f, 2.3f);
+    /// <summary>How far in front of the face the aim cursor floats (as the CPU's aim points do).</summary>
+    public const float CURSOR_STANDOFF = Board.TargetListBuilder.STANDOFF;
+
+    /// <summary>Where the aim cursor starts: on the bull, just in front of the face.</summary>
+    public static Vector3 CursorStart => BoardCentre - new Vector3(0f, 0f, CURSOR_STANDOFF);
 
     /// <summary>The camera's view: enough to hold the board large and the dart in front of it.</summary>
     public const float FIELD_OF_VIEW = 38f;

@@ -30,7 +30,7 @@ public class BoardAssemblyTests : IClassFixture<StageFixture>
     {
         SceneObject cursor = Engine.Find("PlayerCamera")!.Find("TargetPoint")!;
         Assert.False(cursor.ActiveSelf);
-        Assert.True(Vector3.Distance(new Vector3(0f, 2.52f, 2.3f), cursor.Transform.Position) < 1e-5f);
+        Assert.True(Vector3.Distance(new Vector3(0f, 2.52f, 2.318f), cursor.Transform.Position) < 1e-5f);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public class StageSetTests : IClassFixture<StageFixture>
         StageSet stage = fixture.Stage;
         Assert.Equal(new Vector3(0f, 2.65f, 0.7f), stage.PlayerCamera.Transform.Position);
         Vector3 cursor = stage.TargetPoint.Transform.Position;
-        Assert.True(Vector3.Distance(new Vector3(0f, 2.52f, 2.3f), cursor) < 1e-4f);
+        Assert.True(Vector3.Distance(new Vector3(0f, 2.52f, 2.318f), cursor) < 1e-4f);
         Assert.Same(stage.PlayerCamera.Transform, stage.TargetPoint.Transform.Parent);
         Assert.True(Vector2.Distance(Vector2.Zero, OnFace(stage, StageLayout.CameraRest, cursor)) < BoardGeometry.BULL_RADIUS);
     }
