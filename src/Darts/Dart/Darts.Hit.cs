@@ -133,7 +133,7 @@ public sealed partial class Darts
             HiddenNo(tag);
         }
 
-        stage.GetComponent<Stats.MatchRecorder>()?.RecordDart(isPlayer, aimAtShot, Transform.Position, tag, score, isBust, isTimeUp);
+        stage.GetComponent<Stats.MatchRecorder>()?.RecordDart(isPlayer, AimPoint, Transform.Position, tag, score, isBust, isTimeUp);
 
         isCursorSetFirstFrame = true;
         isDartsMove = false;

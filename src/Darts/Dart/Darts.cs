@@ -32,9 +32,6 @@ public sealed partial class Darts : Component
     internal SceneObject TargetCursor = null!;
     internal Vector3 EnemyAimPoint;
 
-    /// <summary>Where the aim cursor stood when the dart was thrown (the history's aimed point).</summary>
-    internal Vector3 aimAtShot;
-
     /// <summary>Made during the CPU's turn: the CPU throws it.</summary>
     internal bool isEnemyDart;
 
@@ -183,7 +180,6 @@ public sealed partial class Darts : Component
 
         TargetCursor = Engine.Find("PlayerCamera")!.Find("TargetPoint")!;
         Vector3 c = aim;
-        aimAtShot = c;
         Vector3 p = Transform.Position;
         AimPoint = c;
         ThrowOffset = addTargetVec;
