@@ -29,7 +29,11 @@ public sealed class GameLog
                 Directory.CreateDirectory(folder);
             }
 
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            file = new StreamWriter(Files.SafeFile.OpenAppend(path, out string? setAside)) { AutoFlush = true };
+            if (setAside != null)
+            {
+                Error("the log file " + path + " was a link; the link was kept aside as " + Path.GetFileName(setAside) + " and a new log begun");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

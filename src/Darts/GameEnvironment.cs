@@ -15,6 +15,9 @@ public sealed class GameEnvironment
     /// <summary>The data folder (save files, services data, the log), without a trailing separator.</summary>
     public string DataDir { get; }
 
+    /// <summary>Another copy of the game owns the data folder: files are read but never written.</summary>
+    public bool IsSavingOff { get; init; }
+
     /// <summary>Texts in Japanese (else English).</summary>
     public bool IsJapanese { get; set; }
 

@@ -36,13 +36,20 @@ public static class GameRunner
         string dataDir = DataFolder.Resolve(options.DataDir);
         log.OpenFile(Path.Combine(dataDir, "darts.log"));
         log.Info(GameVersion.LogLine);
+        using DataFolderLock folderLock = DataFolderLock.Take(dataDir);
+        bool isSavingOff = !folderLock.IsHeld;
+        if (isSavingOff)
+        {
+            log.Error("saving is off: " + folderLock.Refusal);
+        }
+
         // Read before the window opens: it chooses full screen and the font's language.
         var settingsFile = new SettingsFile(dataDir, log);
         Settings settings = settingsFile.Load();
         var history = new MatchHistory(dataDir, log, TimeProvider.System);
         try
         {
-            return options.Headless ? RunHeadless(options, dataDir, log, settingsFile, settings, history) : RunInWindow(options, dataDir, log, settingsFile, settings, history);
+            return options.Headless ? RunHeadless(options, dataDir, isSavingOff, log, settingsFile, settings, history) : RunInWindow(options, dataDir, isSavingOff, log, settingsFile, settings, history);
         }
         catch (Exception e)
         {
@@ -57,9 +64,9 @@ public static class GameRunner
         }
     }
 
-    private static int RunHeadless(GameOptions options, string dataDir, GameLog log, SettingsFile settingsFile, Settings settings, MatchHistory history)
+    private static int RunHeadless(GameOptions options, string dataDir, bool isSavingOff, GameLog log, SettingsFile settingsFile, Settings settings, MatchHistory history)
     {
-        using GameSession session = StartSession(new Engine(log, options.Seed, new NullAudioBackend()), options, dataDir, settingsFile, settings, history);
+        using GameSession session = StartSession(new Engine(log, options.Seed, new NullAudioBackend()), options, dataDir, isSavingOff, settingsFile, settings, history);
         GameContent.Install(session);
         AutoplayRun? autoplay = options.Autoplay ? new AutoplayRun(session, Console.Out) : null;
         if (!TryEnterFirstScene(session))
@@ -74,10 +81,10 @@ public static class GameRunner
         return session.ExitCode;
     }
 
-    private static int RunInWindow(GameOptions options, string dataDir, GameLog log, SettingsFile settingsFile, Settings settings, MatchHistory history)
+    private static int RunInWindow(GameOptions options, string dataDir, bool isSavingOff, GameLog log, SettingsFile settingsFile, Settings settings, MatchHistory history)
     {
-        using var window = new RaylibHost(WindowSettings(options, dataDir, settings), log);
-        using GameSession session = StartSession(new Engine(log, options.Seed, window.CreateAudio()), options, dataDir, settingsFile, settings, history);
+        using var window = new RaylibHost(WindowSettings(options, dataDir, isSavingOff, settings), log);
+        using GameSession session = StartSession(new Engine(log, options.Seed, window.CreateAudio()), options, dataDir, isSavingOff, settingsFile, settings, history);
 
         // The window and its font open while the workers are still drawing the pictures.
         window.Open(session.Engine, () => session.IsExitRequested);
@@ -114,13 +121,13 @@ public static class GameRunner
         return session.ExitCode;
     }
 
-    private static GameSession StartSession(Engine engine, GameOptions options, string dataDir, SettingsFile settingsFile, Settings settings, MatchHistory history)
+    private static GameSession StartSession(Engine engine, GameOptions options, string dataDir, bool isSavingOff, SettingsFile settingsFile, Settings settings, MatchHistory history)
     {
         engine.MakeCurrent();
         engine.Services.Set(settingsFile);
         engine.Services.Set(settings);
         engine.Services.Set(history);
-        var session = new GameSession(engine, options, dataDir);
+        var session = new GameSession(engine, options, dataDir) { IsSavingOff = isSavingOff };
         session.EndOnSignals();
         return session;
     }
@@ -143,14 +150,14 @@ public static class GameRunner
         return true;
     }
 
-    private static RaylibHostSettings WindowSettings(GameOptions options, string dataDir, Settings settings) => new()
+    private static RaylibHostSettings WindowSettings(GameOptions options, string dataDir, bool isSavingOff, Settings settings) => new()
     {
         Width = options.WindowWidth,
         Height = options.WindowHeight,
         Fullscreen = options.Fullscreen || settings.FullScreen,
         ScreenshotPath = options.Screenshot,
         MaxFrames = options.Frames,
-        Title = "Darts",
+        Title = isSavingOff ? "Darts (saving is off: another copy is running)" : "Darts",
         Icons = GameIcon.ForWindow(),
         RendererNotePath = Path.Combine(dataDir, "renderer.txt"),
 

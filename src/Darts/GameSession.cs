@@ -22,6 +22,9 @@ public sealed class GameSession : IDisposable
 
     private readonly List<PosixSignalRegistration> signals = [];
 
+    /// <summary>Another copy of the game owns the data folder: this run saves nothing.</summary>
+    public bool IsSavingOff { get; init; }
+
     public int ExitCode { get; private set; }
 
     public bool IsExitRequested { get; private set; }

@@ -170,7 +170,7 @@ public sealed class Game : Singleton<Game>
             return;
         }
 
-        saveData = new SaveData(Log, GetDocumentPath());
+        saveData = new SaveData(Log, GetDocumentPath(), Engine.Services.Get<GameEnvironment>()?.IsSavingOff ?? false);
         Load();
         LoadSettings();
 

@@ -26,6 +26,12 @@ public sealed class PlayerData
     /// <summary>The file version this build writes.</summary>
     public static double Version => 0.1;
 
+    /// <summary>Whether a file of this version carries the play count and stars (a version that is not a number does not).</summary>
+    public static bool HasPlayCount(double version) => version >= PLAY_COUNT_VERSION;
+
+    /// <summary>The length of a current file with this many star counters.</summary>
+    public static int FileBytes(int starCounters) => 22 + (4 * starCounters);
+
     public void Save(BinaryWriter writer)
     {
         writer.Write(isTutorialPlayed);
@@ -50,7 +56,7 @@ public sealed class PlayerData
     public void Load(double version, BinaryReader reader)
     {
         isTutorialPlayed = reader.ReadByte() != 0;
-        if (version >= PLAY_COUNT_VERSION)
+        if (HasPlayCount(version))
         {
             playCount = reader.ReadInt32();
             for (int i = 0; i < starCount.Count; i++)

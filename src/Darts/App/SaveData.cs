@@ -17,15 +17,19 @@ public sealed class SaveData
     public readonly List<StageClearInfo> middleClassInfo = NewClassInfo();
     public readonly List<StageClearInfo> heavyClassInfo = NewClassInfo();
 
+    private const int STAGE_HEADER_BYTES = 12;
+    private const int STAGE_RECORD_BYTES = 3 * StageClearInfo.BYTES;
+
     private readonly GameLog log;
     private readonly SaveFileStore store;
 
     /// <param name="log">Where load and save report what they did.</param>
     /// <param name="documentPath">The data folder, ending in a separator, or empty for the working directory.</param>
-    public SaveData(GameLog log, string documentPath)
+    /// <param name="isSavingOff">Another copy of the game owns the folder: load, but never write or move a file.</param>
+    public SaveData(GameLog log, string documentPath, bool isSavingOff = false)
     {
         this.log = log;
-        store = new SaveFileStore(log, documentPath);
+        store = new SaveFileStore(log, documentPath, [SystemDataName, PlayerDataName, StageDataName], isSavingOff);
     }
 
     public static string SystemDataName => "system.dat";
@@ -36,10 +40,20 @@ public sealed class SaveData
 
     public static int StageDataNum => 64;
 
+    /// <summary>Loading works as ever, but nothing is written: another copy of the game saves into this folder.</summary>
+    public bool IsSavingOff => store.IsReadOnly;
+
     internal Action<string>? BeforeReplace
     {
         get => store.BeforeReplace;
         set => store.BeforeReplace = value;
+    }
+
+    /// <inheritdoc cref="SaveFileStore.AfterStep"/>
+    internal Action<string>? AfterStep
+    {
+        get => store.AfterStep;
+        set => store.AfterStep = value;
     }
 
     internal Action<string, string> MoveAside
@@ -50,23 +64,20 @@ public sealed class SaveData
 
     public void Load()
     {
+        store.Recover();
         LoadSystemData();
         LoadPlayerData();
         LoadStageData();
     }
 
+    /// <summary>Writes the three files as one set; a failure is said once in the log.</summary>
     public void Save() => store.TryWrite([SystemFile(), PlayerFile(), StageFile()]);
 
     private void LoadSystemData()
     {
-        if (CreateWhenMissing(SystemFile(), "system"))
-        {
-            return;
-        }
-
         // Read into a copy so that a file that ends early leaves the records as they were.
         SystemData loaded = systemData.Clone();
-        bool isRead = store.TryRead(SystemDataName, reader =>
+        SaveFileState state = store.Read(SystemDataName, (reader, _) =>
         {
             if (reader.ReadDouble() != SystemData.Version)
             {
@@ -75,39 +86,46 @@ public sealed class SaveData
 
             loaded.Load(reader);
         });
-        if (isRead)
+        if (state == SaveFileState.Loaded)
         {
             systemData.CopyFrom(loaded);
         }
+
+        CreateWhenMissing(state, SystemFile(), "system");
     }
 
     private void LoadPlayerData()
     {
-        if (CreateWhenMissing(PlayerFile(), "player"))
-        {
-            return;
-        }
-
         PlayerData loaded = playerData.Clone();
-        bool isRead = store.TryRead(PlayerDataName, reader => loaded.Load(reader.ReadDouble(), reader));
-        if (isRead)
+        SaveFileState state = store.Read(PlayerDataName, (reader, length) =>
+        {
+            double version = reader.ReadDouble();
+
+            // An older file has no room for the play count and stars; one that is as long as a
+            // current file but claims the old version has lost its version, not its counts.
+            if (!PlayerData.HasPlayCount(version) && length >= PlayerData.FileBytes(loaded.starCount.Count))
+            {
+                throw new SaveDamageException("its version reads " + version.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                    + ", an older layout, but it is as long as a file of version " + PlayerData.Version.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+
+            loaded.Load(version, reader);
+        });
+        if (state == SaveFileState.Loaded)
         {
             playerData.CopyFrom(loaded);
         }
+
+        CreateWhenMissing(state, PlayerFile(), "player");
     }
 
     private void LoadStageData()
     {
-        if (CreateWhenMissing(StageFile(), "stage"))
-        {
-            return;
-        }
-
         List<StageClearInfo> light = [.. lightClassInfo.Select(info => info.Clone())];
         List<StageClearInfo> middle = [.. middleClassInfo.Select(info => info.Clone())];
         List<StageClearInfo> heavy = [.. heavyClassInfo.Select(info => info.Clone())];
         int count = 0;
-        bool isRead = store.TryRead(StageDataName, reader =>
+        SaveFileState state = store.Read(StageDataName, (reader, length) =>
         {
             if (reader.ReadDouble() != STAGE_DATA_VERSION)
             {
@@ -115,6 +133,7 @@ public sealed class SaveData
             }
 
             count = reader.ReadInt32();
+            CheckStageCount(count, length);
             for (int i = 0; i < count && i < StageDataNum; i++)
             {
                 light[i].Load(reader);
@@ -122,8 +141,9 @@ public sealed class SaveData
                 heavy[i].Load(reader);
             }
         });
-        if (!isRead)
+        if (state != SaveFileState.Loaded)
         {
+            CreateWhenMissing(state, StageFile(), "stage");
             return;
         }
 
@@ -142,20 +162,33 @@ public sealed class SaveData
         }
     }
 
-    /// <summary>A file that is not there yet is written from the records as they stand; says whether it was missing.</summary>
-    private bool CreateWhenMissing((string Name, Action<BinaryWriter> Write) file, string kind)
+    /// <summary>
+    /// A stage file holds exactly the records its count declares (bytes after them, fewer than a
+    /// record, are ignored). A count that disagrees with the file's length is a damaged count:
+    /// taking it would read the records as missing, and the rewrite would make that permanent.
+    /// </summary>
+    private static void CheckStageCount(int count, long length)
     {
-        if (store.Exists(file.Name))
+        long held = (length - STAGE_HEADER_BYTES) / STAGE_RECORD_BYTES;
+        long declared = Math.Max(count, 0);
+        if (declared > held)
         {
-            return false;
+            throw new EndOfStreamException();
         }
 
-        if (store.TryWrite([file]))
+        if (declared < StageDataNum && held > declared)
+        {
+            throw new SaveDamageException("its record count reads " + count + " but it holds " + held + " records");
+        }
+    }
+
+    /// <summary>A file that is not there yet is written from the records as they stand.</summary>
+    private void CreateWhenMissing(SaveFileState state, (string Name, Action<BinaryWriter> Write) file, string kind)
+    {
+        if (state == SaveFileState.Missing && store.TryWrite([file]))
         {
             log.Info("new " + kind + " data created.");
         }
-
-        return true;
     }
 
     private (string, Action<BinaryWriter>) SystemFile() => (SystemDataName, writer =>

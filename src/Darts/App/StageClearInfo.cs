@@ -6,6 +6,9 @@ namespace Darts.App;
 /// </summary>
 public sealed class StageClearInfo
 {
+    /// <summary>The length of one record in "stage.dat".</summary>
+    public const int BYTES = 23;
+
     // Kept in the file for files of older and newer builds; every stage is playable, so the game
     // itself never looks at it.
     public bool isUnlock;

@@ -66,7 +66,7 @@ public static class GameContent
 #else
         const bool isDebugBuild = false;
 #endif
-        engine.Services.Set(new GameEnvironment(session.DataDir, GameEnvironment.ChooseJapanese(session.Options.Language, engine.Services.Get<Menus.Options.Settings>()), isDebugBuild));
+        engine.Services.Set(new GameEnvironment(session.DataDir, GameEnvironment.ChooseJapanese(session.Options.Language, engine.Services.Get<Menus.Options.Settings>()), isDebugBuild) { IsSavingOff = session.IsSavingOff });
         engine.Services.Set(session);
         StageTable stages = StageTable.Load();
         MatchScene.Register(engine.Scenes, stages);

@@ -124,6 +124,8 @@ public sealed class GameLifecycleTests
         using var world = new AppWorld();
         Assert.Equal(world.Folder.Folder + "/", Game.GetDocumentPath());
         world.Game.Save();
-        Assert.Equal([SaveData.PlayerDataName, SettingsFile.FILE_NAME, SaveData.StageDataName, SaveData.SystemDataName], world.Folder.FileNames());
+        Assert.Equal(
+            [SaveData.PlayerDataName, "player.dat.prev", "saves.check", SettingsFile.FILE_NAME, SaveData.StageDataName, "stage.dat.prev", SaveData.SystemDataName, "system.dat.prev"],
+            world.Folder.FileNames());
     }
 }

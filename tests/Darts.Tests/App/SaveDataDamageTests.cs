@@ -110,48 +110,6 @@ public class SaveDataDamageTests
         Assert.Equal(100, data.systemData.bgmVolume);
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void A_save_cut_off_before_the_replace_leaves_the_old_file_whole(int interrupted)
-    {
-        using var folder = new SaveFolder();
-        WritePopulated(folder);
-        SaveData data = folder.NewSaveData();
-        data.Load();
-        data.systemData.bgmVolume = 10;
-        data.playerData.playCount = 259;
-        data.lightClassInfo[0].winNum = 98;
-        byte[][] before = [.. names.Select(folder.Read)];
-
-        data.BeforeReplace = path =>
-        {
-            if (Path.GetFileName(path) == names[interrupted])
-            {
-                throw new ProcessDied();
-            }
-        };
-        Assert.Throws<ProcessDied>(data.Save);
-
-        for (int i = 0; i < names.Length; i++)
-        {
-            Assert.Equal(i < interrupted, !before[i].SequenceEqual(folder.Read(names[i])));
-        }
-
-        Assert.True(folder.Has(names[interrupted] + ".tmp"));
-
-        // The next run finds the old records, and its own save replaces the leftover.
-        SaveData next = folder.NewSaveData();
-        next.Load();
-        Assert.Empty(folder.ErrorLines());
-        Assert.Equal(interrupted > 0 ? 10 : 50, next.systemData.bgmVolume);
-        Assert.Equal(interrupted > 1 ? 259 : 258, next.playerData.playCount);
-        Assert.Equal(99, next.lightClassInfo[0].winNum);
-        next.Save();
-        Assert.Equal(names.Order(), folder.FileNames());
-    }
-
     private static byte[] GoodBytes(string name) => name switch
     {
         "system.dat" => Hex(POPULATED_SYSTEM),
@@ -166,6 +124,4 @@ public class SaveDataDamageTests
             folder.Write(name, GoodBytes(name));
         }
     }
-
-    private sealed class ProcessDied : Exception;
 }

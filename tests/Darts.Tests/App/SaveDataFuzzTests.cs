@@ -31,8 +31,16 @@ public abstract class SaveDataFuzzTests(string damaged, int seed)
         for (int n = 0; n < CASES_PER_FILE; n++)
         {
             // The good files are checked unchanged after every case, so only the damaged one and
-            // what was kept aside of it need resetting.
+            // what was kept aside of it need resetting. A rewrite leaves a check file of the set,
+            // which would catch every later case by its hash: these cases are of a folder without
+            // one, as an older build left it, where only the layout can tell.
             File.Delete(folder.PathOf(damaged + ".bad"));
+            File.Delete(folder.PathOf("saves.check"));
+            foreach (string name in names)
+            {
+                File.Delete(folder.PathOf(name + ".prev"));
+            }
+
             byte[] bytes = Mutate(GoodBytes(damaged), random);
             folder.Write(damaged, bytes);
             SaveData data = folder.NewSaveData();
@@ -52,12 +60,12 @@ public abstract class SaveDataFuzzTests(string damaged, int seed)
                 Assert.True(GoodBytes(name).SequenceEqual(folder.Read(name)), where + ": " + name + " changed on disk");
             }
 
-            if (IsShort(damaged, bytes))
+            if (IsDamaged(damaged, bytes))
             {
-                // Nothing of a short file reaches the records, and its bytes are kept aside.
-                Assert.True(fresh.SequenceEqual(Image(damaged, data)), where + ": records of a short file were taken");
-                Assert.False(folder.Has(damaged), where + ": short file left in place");
-                Assert.True(bytes.SequenceEqual(folder.Read(damaged + ".bad")), where + ": short file not kept");
+                // Nothing of a damaged file reaches the records, and its bytes are kept aside.
+                Assert.True(fresh.SequenceEqual(Image(damaged, data)), where + ": records of a damaged file were taken");
+                Assert.False(folder.Has(damaged), where + ": damaged file left in place");
+                Assert.True(bytes.SequenceEqual(folder.Read(damaged + ".bad")), where + ": damaged file not kept");
             }
             else if (!bytes.SequenceEqual(folder.Read(damaged)))
             {
@@ -78,17 +86,25 @@ public abstract class SaveDataFuzzTests(string damaged, int seed)
         _ => StageImage(data),
     };
 
-    // Whether the layout runs past the end of the file, reckoned from the fields that size it.
-    private static bool IsShort(string name, byte[] bytes)
+    // Whether the file's length does not fit what its own fields declare: the layout runs past
+    // its end, or, in a file as long as a current one, the version or count claims less.
+    private static bool IsDamaged(string name, byte[] bytes)
     {
         switch (name)
         {
             case "system.dat":
                 return bytes.Length < 17;
             case "player.dat":
-                return bytes.Length < 8 || bytes.Length < (BitConverter.ToDouble(bytes, 0) >= 0.1 ? 34 : 18);
+                return bytes.Length < 8 || (BitConverter.ToDouble(bytes, 0) >= 0.1 ? bytes.Length < 34 : bytes.Length < 18 || bytes.Length >= 34);
             default:
-                return bytes.Length < 12 || bytes.Length < 12 + 69 * Math.Clamp(BitConverter.ToInt32(bytes, 8), 0, 64);
+                if (bytes.Length < 12)
+                {
+                    return true;
+                }
+
+                long declared = Math.Max(BitConverter.ToInt32(bytes, 8), 0);
+                long held = (bytes.Length - 12) / 69;
+                return declared > held || (declared < 64 && held > declared);
         }
     }
 

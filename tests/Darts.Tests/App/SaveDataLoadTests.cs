@@ -21,7 +21,7 @@ public class SaveDataLoadTests
         Assert.Equal(Hex(FRESH_SYSTEM), folder.Read(SaveData.SystemDataName));
         Assert.Equal(Hex(FRESH_PLAYER), folder.Read(SaveData.PlayerDataName));
         Assert.Equal(FreshStage(), folder.Read(SaveData.StageDataName));
-        Assert.Equal([SaveData.PlayerDataName, SaveData.StageDataName, SaveData.SystemDataName], folder.FileNames());
+        Assert.Equal([SaveData.PlayerDataName, "saves.check", SaveData.StageDataName, SaveData.SystemDataName], folder.FileNames());
     }
 
     [Fact]
@@ -66,24 +66,42 @@ public class SaveDataLoadTests
         Assert.Equal(34, folder.Read(SaveData.PlayerDataName).Length);
     }
 
+    // A count must agree with the records the file holds. A lower count in a file of the full
+    // length is a damaged count (one flipped bit of 64 reads 0), not an older file: taking it
+    // would read every stage as empty and the rewrite would make that permanent.
+    public static TheoryData<string, int, bool> StageCounts => new()
+    {
+        { "0A000000", 10, true },
+        { "00000000", 0, true },
+        { "41000000", 65, true },
+        { "00000000", 64, false },
+        { "FFFFFFFF", 64, false },
+        { "FFFFFFFF", 0, true },
+        { "41000000", 64, false },
+        { "FFFFFF7F", 64, false },
+        { "0A000000", 64, false },
+        { "0A000000", 11, false },
+    };
+
     [Theory]
-    [InlineData("00000000")]
-    [InlineData("FFFFFFFF")]
-    [InlineData("41000000")]
-    [InlineData("FFFFFF7F")]
-    public void A_stage_count_other_than_64_reads_at_most_64_stages_and_rewrites(string count)
+    [MemberData(nameof(StageCounts))]
+    public void A_stage_count_other_than_64_is_taken_only_when_the_file_holds_that_many_records(string count, int held, bool isTaken)
     {
         using var folder = new SaveFolder();
-        byte[] stage = [.. Hex("0000000000000000" + count), .. PopulatedStage()[12..]];
+        byte[] stage = Stage("0000000000000000" + count, held, PopulatedRecord);
         folder.Write(SaveData.StageDataName, stage);
         folder.Write(SaveData.SystemDataName, Hex(POPULATED_SYSTEM));
         folder.Write(SaveData.PlayerDataName, Hex(POPULATED_PLAYER));
         SaveData data = folder.NewSaveData();
         data.Load();
 
-        bool isCountPositive = BitConverter.ToInt32(Hex(count)) > 0;
-        Assert.Equal(isCountPositive ? 501 : 0, data.lightClassInfo[0].highScore);
-        Assert.Equal(isCountPositive ? PopulatedStage() : FreshStage(), folder.Read(SaveData.StageDataName));
+        int declared = Math.Clamp(BitConverter.ToInt32(Hex(count)), 0, 64);
+        bool isAnyRead = isTaken && declared > 0;
+        Assert.Equal(isAnyRead ? 501 : 0, data.lightClassInfo[0].highScore);
+        Assert.Equal(isTaken ? Stage(STAGE_HEADER_64, 64, (stage, c) => stage < declared ? PopulatedRecord(stage, c) : FRESH_RECORD) : stage,
+            folder.Read(isTaken ? SaveData.StageDataName : SaveData.StageDataName + ".bad"));
+        Assert.Equal(isTaken, !folder.Has(SaveData.StageDataName + ".bad"));
+        Assert.Equal(isTaken ? [] : [SaveData.StageDataName], folder.ErrorLines().Select(line => line.Split(' ')[0]));
         Assert.Equal(Hex(POPULATED_PLAYER), folder.Read(SaveData.PlayerDataName));
     }
 
@@ -147,6 +165,30 @@ public class SaveDataLoadTests
         Assert.Equal(
             Hex("9A 99 99 99 99 99 B9 3F  01  07000000  05000000 00000000 06000000  01 00 01 00 01  04030201"),
             folder.Read(SaveData.PlayerDataName));
+    }
+
+    [Theory]
+    [InlineData("989999999999B93F")] // the lowest bits of 0.1 flipped: just under 0.1
+    [InlineData("9A9999999999B9BF")] // the sign flipped: -0.1
+    [InlineData("0000000000000000")] // 0.0
+    [InlineData("9A9999999999F87F")] // not a number
+    public void A_player_file_of_the_current_length_that_claims_an_older_version_is_damaged_not_read_without_its_play_count(string version)
+    {
+        using var folder = new SaveFolder();
+        byte[] player = Hex(POPULATED_PLAYER);
+        Hex(version).CopyTo(player, 0);
+        folder.Write(SaveData.PlayerDataName, player);
+        SaveData data = folder.NewSaveData();
+        data.Load();
+
+        string error = Assert.Single(folder.ErrorLines());
+        Assert.StartsWith("player.dat could not be read (its version reads ", error, StringComparison.Ordinal);
+        Assert.Equal(player, folder.Read("player.dat.bad"));
+        Assert.False(folder.Has(SaveData.PlayerDataName));
+
+        // Nothing of the damaged file is taken, and the next save writes fresh records, not a mix.
+        Assert.Equal(0, data.playerData.playCount);
+        Assert.False(data.playerData.isTutorialPlayed);
     }
 
     [Fact]

@@ -1,0 +1,189 @@
+using Darts.App;
+using static Darts.Tests.App.SaveBytes;
+
+namespace Darts.Tests.App;
+
+/// <summary>
+/// The three save files as one set: a save cut off at any step, a file damaged after it was
+/// saved, and a second copy of the game that must not write.
+/// </summary>
+public class SaveSetTests
+{
+    private static readonly string[] names = [SaveData.SystemDataName, SaveData.PlayerDataName, SaveData.StageDataName];
+
+    // The records a save changes, read back as one tuple so that a mixed set shows at once.
+    private static (int Music, int Plays, int Wins) Marks(SaveData data) =>
+        (data.systemData.bgmVolume, data.playerData.playCount, data.lightClassInfo[0].winNum);
+
+    private static readonly (int, int, int) oldMarks = (50, 258, 99);
+    private static readonly (int, int, int) newMarks = (10, 259, 98);
+
+    public static TheoryData<bool> Histories => new() { false, true };
+
+    /// <summary>
+    /// Stands for the process being killed after each write, flush and move of a save in turn:
+    /// the next start always loads one whole set, the old one until the check file names the
+    /// new set and the new one from then on.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Histories))]
+    public void A_save_killed_after_any_of_its_steps_loads_as_one_whole_set(bool isSavedBefore)
+    {
+        List<string> steps = [];
+        using (var dry = new SaveFolder())
+        {
+            SaveData data = Prepare(dry, isSavedBefore);
+            data.AfterStep = steps.Add;
+            data.Save();
+        }
+
+        Assert.Contains("move saves.check", steps);
+        Assert.Contains("move player.dat.prev", steps);
+        int committed = steps.IndexOf("move saves.check");
+        for (int k = 0; k < steps.Count; k++)
+        {
+            using var folder = new SaveFolder();
+            SaveData data = Prepare(folder, isSavedBefore);
+            string killedAt = steps[k];
+            int done = 0;
+            data.AfterStep = _ =>
+            {
+                if (done++ == k)
+                {
+                    throw new ProcessDied();
+                }
+            };
+            Assert.Throws<ProcessDied>(data.Save);
+
+            SaveData next = folder.NewSaveData();
+            next.Load();
+            string where = "killed after step " + k + " (" + killedAt + ")";
+            Assert.True((k >= committed ? newMarks : oldMarks) == Marks(next), where + ": loaded " + Marks(next));
+            Assert.DoesNotContain(folder.ErrorLines(), line => line.Contains("could not be read", StringComparison.Ordinal) || line.Contains("no longer match", StringComparison.Ordinal));
+
+            // The set is whole on disk as well, and the next save goes on from it.
+            Assert.DoesNotContain(folder.FileNames(), file => file.EndsWith(".tmp", StringComparison.Ordinal));
+            SaveData third = folder.NewSaveData();
+            third.Load();
+            Assert.True(Marks(next) == Marks(third), where + ": a second start loaded " + Marks(third));
+            third.Save();
+            Assert.DoesNotContain(folder.FileNames(), file => file.EndsWith(".tmp", StringComparison.Ordinal));
+        }
+    }
+
+    public static TheoryData<string, int> FlippedBits()
+    {
+        var cases = new TheoryData<string, int>();
+        for (int bit = 0; bit < 17 * 8; bit += 5)
+        {
+            cases.Add(SaveData.SystemDataName, bit);
+        }
+
+        // Every bit of the player file: most flips here fit its layout, and without the check
+        // file each of those would lower or change the saved progress without a word.
+        for (int bit = 0; bit < 34 * 8; bit++)
+        {
+            cases.Add(SaveData.PlayerDataName, bit);
+        }
+
+        for (int bit = 0; bit < 4428 * 8; bit += 97)
+        {
+            cases.Add(SaveData.StageDataName, bit);
+        }
+
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(FlippedBits))]
+    public void One_flipped_bit_in_a_saved_file_restores_the_set_before_and_says_so(string name, int bit)
+    {
+        using var folder = new SaveFolder();
+        SaveData data = Prepare(folder, isSavedBefore: true);
+        data.Save();
+        byte[] bytes = folder.Read(name);
+        bytes[bit / 8] ^= (byte)(1 << (bit % 8));
+        folder.Write(name, bytes);
+
+        // One flip of the play count's lowest bit gives back the file of the set before, which is then simply taken.
+        bool isEarlierFile = bytes.SequenceEqual(folder.Read(name + ".prev"));
+
+        SaveData next = folder.NewSaveData();
+        next.Load();
+        Assert.True(oldMarks == Marks(next), "loaded " + Marks(next));
+        Assert.Contains(folder.ErrorLines(), line => line.StartsWith(name + " no longer match", StringComparison.Ordinal));
+        Assert.Equal(!isEarlierFile, folder.Has(name + ".bad"));
+        foreach (string other in names.Where(other => other != name))
+        {
+            Assert.True(folder.Has(other + ".undone"), other + " of the later set is kept aside");
+        }
+
+        // Restored for good: a second start finds a whole set without a word.
+        var quiet = new Darts.Platform.GameLog { WriteToConsole = false };
+        var third = new SaveData(quiet, folder.DocumentPath);
+        third.Load();
+        Assert.True(oldMarks == Marks(third));
+        Assert.Empty(quiet.Recent);
+    }
+
+    [Fact]
+    public void A_damaged_file_with_no_earlier_set_is_still_judged_by_its_layout_alone()
+    {
+        using var folder = new SaveFolder();
+        SaveData first = folder.NewSaveData();
+        first.Load();
+        byte[] player = folder.Read(SaveData.PlayerDataName);
+        player[9] = 7;
+        folder.Write(SaveData.PlayerDataName, player);
+
+        SaveData next = folder.NewSaveData();
+        next.Load();
+        Assert.Equal(7, next.playerData.playCount);
+        Assert.Contains(folder.ErrorLines(), line => line.StartsWith("player.dat no longer match", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void With_saving_off_the_files_load_but_nothing_in_the_folder_changes()
+    {
+        using var folder = new SaveFolder();
+        Prepare(folder, isSavedBefore: true);
+        folder.Write(SaveData.StageDataName, PopulatedStage()[..100]);
+        string[] before = folder.FileNames();
+        byte[][] bytes = [.. before.Select(folder.Read)];
+
+        var data = new SaveData(folder.Log, folder.DocumentPath, isSavingOff: true);
+        data.Load();
+        data.playerData.playCount = 1000;
+        data.Save();
+
+        Assert.Equal(501, data.lightClassInfo[0].highScore);
+        Assert.Equal(50, data.systemData.bgmVolume);
+        Assert.Contains(folder.ErrorLines(), line => line.EndsWith("(saving is off, so the files stay as they are)", StringComparison.Ordinal));
+        Assert.Equal(before, folder.FileNames());
+        Assert.Equal(bytes, before.Select(folder.Read));
+    }
+
+    /// <summary>The populated files, loaded, and (when asked) saved once so a check file and NAME.prev exist; then the records a save will change.</summary>
+    private static SaveData Prepare(SaveFolder folder, bool isSavedBefore)
+    {
+        folder.Write(SaveData.SystemDataName, Hex(POPULATED_SYSTEM));
+        folder.Write(SaveData.PlayerDataName, Hex(POPULATED_PLAYER));
+        folder.Write(SaveData.StageDataName, PopulatedStage());
+        if (isSavedBefore)
+        {
+            SaveData earlier = folder.NewSaveData();
+            earlier.Load();
+            earlier.Save();
+        }
+
+        SaveData data = folder.NewSaveData();
+        data.Load();
+        Assert.True(oldMarks == Marks(data));
+        data.systemData.bgmVolume = 10;
+        data.playerData.playCount = 259;
+        data.lightClassInfo[0].winNum = 98;
+        return data;
+    }
+
+    private sealed class ProcessDied : Exception;
+}
