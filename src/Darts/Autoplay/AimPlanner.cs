@@ -51,6 +51,10 @@ public sealed class AimPlanner
     public string ChooseBlackJack(int total, int maximum, int dartsLeft, IReadOnlySet<int> usedNumbers) =>
         Best(spot => BlackJackValue(spot, total, maximum, dartsLeft, usedNumbers));
 
+    /// <summary>The aim point for an Around the Clock dart: the most steps on from this step.</summary>
+    public string ChooseClock(int step) =>
+        Best(spot => Practice.ClockTrack.Next(step, Practice.PracticeDart.FromTag(spot.Tag)) - step);
+
     /// <summary>What a dart is worth in Zero-One.</summary>
     public static float ZeroOneValue(int score, int remaining, int scoredThisTurn)
     {

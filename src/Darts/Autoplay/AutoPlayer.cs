@@ -143,6 +143,9 @@ public sealed class AutoPlayer
             case "StageSelect" when repeatScene == null:
                 answers.AddRange(walk.StageSelectAnswers(engine));
                 break;
+            case var practice when Practice.PracticeModes.IsPracticeScene(practice):
+                answers.Add(nameof(Practice.PracticeFlow.StartPractice));
+                break;
         }
 
         return answers;

@@ -241,11 +241,23 @@ public sealed class DartThrower
             case StageFlowBase.Rules.ZeroOne:
                 return planner.ChooseZeroOne(stage.PlayerSumScore, stage.RoundStartSumScorePlayer - stage.PlayerSumScore);
 
+            case StageFlowBase.Rules.Practice when FindComponent<Practice.PracticeFlow>(engine) is { } practice:
+                return PracticeAim(practice);
+
             default:
                 // The practice asks for nothing in particular: the treble 20 is as good a target as any.
                 return "60_Triple";
         }
     }
+
+    /// <summary>Around the Clock: the most steps on average; the drill: a Zero-One finish of what is left; free throwing: the treble 20.</summary>
+    private string PracticeAim(Practice.PracticeFlow practice) => practice.mode switch
+    {
+        Practice.PracticeMode.AroundTheClock => planner.ChooseClock(practice.ClockStep),
+        Practice.PracticeMode.FinishingDrill when practice.Attempt is { } attempt =>
+            planner.ChooseZeroOne(attempt.Remaining, attempt.Total - attempt.Remaining),
+        _ => "60_Triple",
+    };
 
     /// <summary>The spread of landings the hand expects of itself, per axis, metres.</summary>
     private Vector2 ExpectedSpread()

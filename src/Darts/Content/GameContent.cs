@@ -73,6 +73,7 @@ public static class GameContent
         engine.Scenes.Register(TitleScene.NAME, TitleScene.Build);
         StageSelectScene.Register(engine.Scenes, stages);
         TutorialScene.Register(engine.Scenes, stages);
+        PracticeScene.Register(engine.Scenes, stages);
 
         // Last, as these wait for the workers: the rest is done while they finish.
         SoundBank.Install(engine.Resources);

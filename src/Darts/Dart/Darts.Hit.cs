@@ -94,6 +94,15 @@ public sealed partial class Darts
                 sound.PlaySE("Hit");
             }
         }
+        else if (rules == StageFlowBase.Rules.Practice)
+        {
+            // The practice counts the dart itself; a drill's bust shows as in a match.
+            isBust = Practice.PracticeFlow.Instance.DartLanded(tag);
+            if (isBust)
+            {
+                production.StartBustAnimation();
+            }
+        }
         else
         {
             ApplyZeroOne(stage, production, sound, isPlayer, isTimeUp);

@@ -132,6 +132,11 @@ public sealed partial class StageFlowBase
         {
             EnemyTurnBlackJack();
         }
+
+        if (dartsRules == Rules.Practice)
+        {
+            Practice.PracticeFlow.Instance.PlayerTurn(this);
+        }
     }
 
     private void RefreshHud(InGameGUIManager gui)

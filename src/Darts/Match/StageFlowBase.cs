@@ -121,6 +121,9 @@ public sealed partial class StageFlowBase : Singleton<StageFlowBase>
         BlackJack = 1,
         ZeroOne = 2,
         None = 3,
+
+        /// <summary>A practice mode: the player alone, with no clock; the practice's controller counts the darts.</summary>
+        Practice = 4,
     }
 
     /// <summary>The BlackJack maximum in force.</summary>

@@ -16,6 +16,9 @@ public sealed class StageSelectManager : Component
     public List<SceneObject> serviceIcons = [];
     public SceneObject? logOutWindow;
 
+    /// <summary>The practice list: the three practice modes.</summary>
+    public SceneObject? practiceGUI;
+
     /// <summary>The options' label that says whether usage events are kept.</summary>
     public GuiLabel? usageEventsLabel;
 
@@ -28,7 +31,11 @@ public sealed class StageSelectManager : Component
         courseSelect?.SceneObject.SetActive(false);
         Game game = Game.Instance;
         game.RetryCount = 0;
-        if (!game.IsTutorial && game.ClassType != CourseSelect.ClassType.Num)
+        if (Practice.PracticeReturn.Take(Engine))
+        {
+            OpenPractice();
+        }
+        else if (!game.IsTutorial && game.ClassType != CourseSelect.ClassType.Num)
         {
             switch (game.ClassType)
             {
@@ -142,6 +149,24 @@ public sealed class StageSelectManager : Component
 
     public void TouchTutorialBlackJack() => Game.Instance.LoadNextScene("BlackJackTutorial");
 
+    public void OpenPractice()
+    {
+        classSelectGUI?.SetActive(false);
+        practiceGUI?.SetActive(true);
+    }
+
+    public void ClosePractice()
+    {
+        practiceGUI?.SetActive(false);
+        classSelectGUI?.SetActive(true);
+    }
+
+    public void TouchFreeThrow() => LoadPractice(Practice.PracticeMode.FreeThrow);
+
+    public void TouchAroundTheClock() => LoadPractice(Practice.PracticeMode.AroundTheClock);
+
+    public void TouchFinishingDrill() => LoadPractice(Practice.PracticeMode.FinishingDrill);
+
     public void TouchLogOutButton() => logOutWindow?.SetActive(true);
 
     public void LogOutOK()
@@ -151,6 +176,12 @@ public sealed class StageSelectManager : Component
     }
 
     public void LogOutCansel() => logOutWindow?.SetActive(false);
+
+    private void LoadPractice(Practice.PracticeMode mode)
+    {
+        OutsideServices.GetAdvertising(Engine).HideBanner();
+        Game.Instance.LoadNextScene(Practice.PracticeModes.SceneName(mode));
+    }
 
     private void OpenCourseSelect(CourseSelect.ClassType classType)
     {

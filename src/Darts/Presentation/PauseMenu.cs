@@ -41,6 +41,13 @@ public sealed class PauseMenu : Component
             button.IsEnabled = false;
         }
 
+        // Leaving a practice loses nothing.
+        if (StageFlowBase.Instance.GetDartsRules() == StageFlowBase.Rules.Practice)
+        {
+            Practice.PracticeFlow.Instance.LeavePractice();
+            return;
+        }
+
         Game game = Game.Instance;
         game.SetBattleData(game.ClassType, game.StageNo, StageFlowBase.BattleResult.Lose);
         game.Save();

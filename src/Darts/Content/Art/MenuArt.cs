@@ -50,7 +50,7 @@ internal static class MenuArt
         list.Add(Button("btn_retry", 260, 64, Palette.ButtonBlue, "RETRY"));
         list.Add(Button("btn_retire", 260, 64, Palette.ButtonRed, "RETIRE"));
         list.Add(Button("btn_help", 260, 64, Palette.ButtonPurple, "HELP"));
-        list.Add(Button("btn_tutorial", 200, 60, Palette.ButtonPurple, "PRACTICE"));
+        list.Add(Button("btn_tutorial", 200, 60, Palette.ButtonPurple, "TUTORIAL"));
         list.Add(Button("btn_option", 200, 60, Palette.ButtonGrey, "OPTIONS"));
         list.Add(Button("btn_rules_zeroone", 220, 60, Palette.ButtonBlue, "01 RULES"));
         list.Add(Button("btn_rules_blackjack", 220, 60, Palette.ButtonRed, "BJ RULES"));

@@ -12,6 +12,7 @@ internal static class SpriteCatalog
         MenuArt.Add(list);
         PortraitArt.Add(list);
         TutorialArt.Add(list);
+        PracticeArt.Add(list);
         return list;
     }
 }

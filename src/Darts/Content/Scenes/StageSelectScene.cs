@@ -2,6 +2,7 @@ using Darts.Content.Stages;
 using Darts.Cpu;
 using Darts.Menus;
 using Darts.Platform;
+using Darts.Practice;
 
 namespace Darts.Content.Scenes;
 
@@ -25,6 +26,9 @@ public static class StageSelectScene
         manager.classSelectGUI = BuildClassSelect(ui, managerObject, manager);
         manager.courseSelect = CourseSelectPanel.Build(ui, managerObject, table);
         manager.optionGUI = OptionsPanel.Build(ui, managerObject, manager);
+        PracticeWords words = PracticeWords.Load(engine);
+        PracticePanel.BuildEntry(manager.classSelectGUI.Transform, managerObject, words, -350f, -150f);
+        manager.practiceGUI = PracticePanel.Build(ui, managerObject, words);
         manager.logOutWindow = BuildLogOutWindow(ui, managerObject);
     }
 

@@ -30,19 +30,24 @@ public static class TutorialScene
     /// <summary>The guided practice: the player throws first in one endless turn, with no clock and no opponent.</summary>
     public static void BuildPractice(Engine engine, StageTable table)
     {
+        MatchScene.Build(engine, AloneSettings(table, "Tutorial", StageFlowBase.Rules.Tutorial));
+        AddPracticeMarkers(engine);
+    }
+
+    /// <summary>Settings for the player alone at the board: the first stage lends the controllers theirs, and nothing of its opponent plays.</summary>
+    public static StageSettings AloneSettings(StageTable table, string className, StageFlowBase.Rules rules)
+    {
         StageSettings first = table.FindByScene("ZeroOne01")!;
-        var practice = new StageSettings
+        return new StageSettings
         {
-            ClassName = "Tutorial",
-            Rules = nameof(StageFlowBase.Rules.Tutorial),
+            ClassName = className,
+            Rules = rules.ToString(),
             Opponent = first.Opponent,
             StartScore = 0,
             StarterPlayer = true,
             LimitTime = first.LimitTime,
             Cpu = first.Cpu,
         };
-        MatchScene.Build(engine, practice);
-        AddPracticeMarkers(engine);
     }
 
     /// <summary>A match of the rule set against the first opponent, its rule pages read as at a first match.</summary>

@@ -1,0 +1,29 @@
+using Darts.Content.Hud;
+using Darts.Content.Stages;
+using Darts.Match;
+using Darts.Platform;
+using Darts.Practice;
+
+namespace Darts.Content.Scenes;
+
+/// <summary>
+/// The practice scenes, one per mode: the match stage with its dart and throw, the match
+/// controller set for practice (no opponent, no clock, the player's turn for ever), and the
+/// practice's own HUD and controller.
+/// </summary>
+public static class PracticeScene
+{
+    public static void Register(SceneRegistry scenes, StageTable table)
+    {
+        foreach (PracticeMode mode in Enum.GetValues<PracticeMode>())
+        {
+            scenes.Register(PracticeModes.SceneName(mode), engine => Build(engine, table, mode));
+        }
+    }
+
+    public static void Build(Engine engine, StageTable table, PracticeMode mode)
+    {
+        MatchScene.Build(engine, TutorialScene.AloneSettings(table, "Practice", StageFlowBase.Rules.Practice));
+        PracticeHudBuilder.Build(engine, mode);
+    }
+}

@@ -1,0 +1,143 @@
+using System.Text.Json;
+using Darts.Platform;
+
+namespace Darts.Practice;
+
+/// <summary>
+/// The practice figures kept between runs, per player, in "practice.json" beside the save
+/// files (never inside them: their layouts are fixed). A damaged file is set aside as
+/// "practice.json.bad" and the figures start again; a folder that cannot be written keeps the
+/// figures for this run and says so once.
+/// </summary>
+public sealed class PracticeRecords
+{
+    public const string FILE_NAME = "practice.json";
+    public const int CURRENT_VERSION = 1;
+
+    /// <summary>A practice file is a few hundred bytes; anything this large is not one.</summary>
+    public const long MAX_FILE_BYTES = 1 << 20;
+
+    private static readonly JsonSerializerOptions jsonOptions = new() { WriteIndented = true };
+
+    private readonly string dataDir;
+    private readonly GameLog log;
+    private readonly FileShape shape;
+    private bool isWriteFailureSaid;
+
+    public PracticeRecords(string dataDir, GameLog log)
+    {
+        this.dataDir = dataDir;
+        this.log = log;
+        shape = Read();
+    }
+
+    public string FilePath => Path.Combine(dataDir, FILE_NAME);
+
+    /// <summary>A player's figures (made empty the first time the player is asked for).</summary>
+    public PracticeFigures For(string player)
+    {
+        if (!shape.Players.TryGetValue(player, out PracticeFigures? figures))
+        {
+            figures = new PracticeFigures();
+            shape.Players[player] = figures;
+        }
+
+        return figures;
+    }
+
+    /// <summary>Writes the figures; false (said once in the log) when the folder will not take them.</summary>
+    public bool Save()
+    {
+        // Written beside the old file and moved over it, so a crash mid-write leaves the old figures whole.
+        string temp = FilePath + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            File.WriteAllText(temp, JsonSerializer.Serialize(shape, jsonOptions));
+            File.Move(temp, FilePath, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!isWriteFailureSaid)
+            {
+                isWriteFailureSaid = true;
+                log.Error("cannot write the practice figures " + FilePath + ": " + e.Message + "; they are kept for this run only.");
+            }
+
+            return false;
+        }
+    }
+
+    private FileShape Read()
+    {
+        string path = FilePath;
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                return new FileShape();
+            }
+
+            // Only a plain file is read: a link or a device could point anywhere or never end.
+            if (info.LinkTarget != null || (info.Attributes & (FileAttributes.Device | FileAttributes.ReparsePoint)) != 0 || info.Length > MAX_FILE_BYTES)
+            {
+                SetAside(path, "it is not a plain practice file");
+                return new FileShape();
+            }
+
+            FileShape? read = JsonSerializer.Deserialize<FileShape>(File.ReadAllText(path), jsonOptions);
+            if (read?.Players == null || read.Version != CURRENT_VERSION)
+            {
+                SetAside(path, "it is of an unknown version");
+                return new FileShape();
+            }
+
+            var players = new Dictionary<string, PracticeFigures>(StringComparer.Ordinal);
+            foreach ((string name, PracticeFigures? figures) in read.Players)
+            {
+                if (figures != null)
+                {
+                    figures.Mend();
+                    players[name] = figures;
+                }
+            }
+
+            read.Players = players;
+            return read;
+        }
+        catch (JsonException e)
+        {
+            SetAside(path, e.Message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error("cannot read the practice figures " + path + ": " + e.Message);
+        }
+
+        return new FileShape();
+    }
+
+    private void SetAside(string path, string reason)
+    {
+        string aside = path + ".bad";
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+            log.Error("the practice figures were damaged (" + reason + "); they were set aside as " + aside + " and start again.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error("the practice figures were damaged (" + reason + ") and could not be set aside: " + e.Message);
+        }
+    }
+
+    /// <summary>The file as written.</summary>
+    private sealed class FileShape
+    {
+        public int Version { get; set; } = CURRENT_VERSION;
+
+        public Dictionary<string, PracticeFigures> Players { get; set; } = new(StringComparer.Ordinal);
+    }
+}

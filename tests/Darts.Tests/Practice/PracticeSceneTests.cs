@@ -1,0 +1,148 @@
+using Darts.Practice;
+
+namespace Darts.Tests.Practice;
+
+/// <summary>The three practice modes played through their real scenes: darts fly, strike the board and are counted by the practice.</summary>
+public class PracticeSceneTests
+{
+    [Fact]
+    public void Free_throwing_shows_the_running_total_the_last_three_and_the_average_and_clears_on_request()
+    {
+        using var practice = new PracticeFixture(PracticeMode.FreeThrow);
+        Assert.False(practice.Stage.IsCanTouch, "darts could be thrown behind the start page");
+        practice.PressStart();
+        practice.ThrowAndLand("60_Triple");
+        practice.ThrowAndLand("5");
+        practice.ThrowAndLand("miss3");
+
+        // A visit's three darts come out of the board and the next visit goes on counting.
+        practice.ThrowAndLand("50");
+        FreeThrowTally tally = practice.Flow.Tally;
+        Assert.Equal(115, tally.RunningTotal);
+        Assert.Equal(["5", "-", "BULL"], tally.LastThree.Select(d => d.ShortName));
+        Assert.Equal(115 * 3 / 4.0, tally.ThreeDartAverage, 6);
+        practice.Run(0.1f);
+        Assert.Equal("115", practice.Flow.bigFigure!.Text);
+        Assert.Contains("Last three: 5  -  BULL", practice.Flow.details!.Text, StringComparison.Ordinal);
+        Assert.Contains("3-dart average: 86.3", practice.Flow.details!.Text, StringComparison.Ordinal);
+        Assert.Equal(1, practice.Flow.RunCount);
+        Assert.Equal(new PracticeRun("FreeThrow", "Visit", 3, 65, practice.Flow.LastRun!.Seconds), practice.Flow.LastRun);
+
+        practice.Tap("GUICamera/practiceUI/clearButton");
+        Assert.Equal(0, tally.RunningTotal);
+        Assert.Empty(tally.LastThree);
+        Assert.Equal(0, practice.Flow.VisitDarts);
+        Assert.Equal(1, practice.Stage.mDarts.Count(d => d is { IsDestroyed: false }));
+        practice.ThrowAndLand("20_in");
+        Assert.Equal(20, tally.RunningTotal);
+        Assert.Equal((115 + 20) * 3 / 5.0, tally.ThreeDartAverage, 6);
+    }
+
+    [Fact]
+    public void Around_the_clock_steps_by_single_double_and_treble_ignores_a_miss_and_ends_on_the_bull()
+    {
+        using var practice = new PracticeFixture(PracticeMode.AroundTheClock);
+        practice.PressStart();
+        (string Aim, int Step)[] darts =
+        [
+            ("1_in", 1), ("miss4", 1), ("4_double", 3), ("12_Triple", 6), ("20", 6), ("7", 7),
+            ("24_Triple", 10), ("33_Triple", 13), ("42_Triple", 16), ("34_double", 18),
+
+            // Nineteen's treble goes on to the bull and no further.
+            ("57_Triple", ClockTrack.BULL_STEP),
+        ];
+        foreach ((string aim, int step) in darts)
+        {
+            practice.ThrowAndLand(aim);
+            Assert.Equal(step, practice.Flow.ClockStep);
+        }
+
+        Assert.Equal(ClockTrack.BULL_STEP, practice.Flow.ClockStep);
+        practice.Run(0.1f);
+        Assert.Equal("BULL", practice.Flow.bigFigure!.Text);
+        practice.ThrowAndLand("60_Triple");
+        Assert.Equal(ClockTrack.BULL_STEP, practice.Flow.ClockStep);
+        practice.ThrowAndLand("50");
+        Assert.Equal(ClockTrack.DONE, practice.Flow.ClockStep);
+
+        int thrown = darts.Length + 2;
+        Assert.Equal(thrown, practice.Flow.ClockDarts);
+        Assert.Equal("Done", practice.Flow.LastRun!.Result);
+        Assert.Equal(thrown, practice.Flow.LastRun.Darts);
+        PracticeFigures kept = new PracticeRecords(practice.DataDir, practice.Engine.Log).For("Player");
+        Assert.Equal(1, kept.ClockRounds);
+        Assert.Equal(thrown, kept.ClockBestTimeDarts);
+        Assert.InRange(kept.ClockBestSeconds!.Value, 1, 600);
+
+        // The start page comes back for the next round, with the best round on it.
+        Assert.True(practice.RunUntil(() => PracticeFixture.IsShown(practice.Flow.startPage), 10f), "the start page did not come back");
+        Assert.Contains("Rounds done: 1", practice.Flow.startFigures!.Text, StringComparison.Ordinal);
+        Assert.False(practice.Stage.IsCanTouch);
+        practice.PressStart();
+        Assert.Equal(0, practice.Flow.ClockStep);
+        Assert.Equal(0, practice.Flow.ClockDarts);
+    }
+
+    [Fact]
+    public void The_drill_gives_finishable_totals_and_counts_each_try_in_its_band()
+    {
+        using var practice = new PracticeFixture(PracticeMode.FinishingDrill, seed: 3);
+        practice.PressStart();
+        var tried = new List<(int Total, bool Finished)>();
+        for (int round = 0; round < 6; round++)
+        {
+            FinishAttempt attempt = practice.Flow.Attempt!;
+            Assert.True(FinishTotals.IsFinishable(attempt.Total, 3), attempt.Total + " cannot be finished in three darts");
+            Assert.Equal(attempt.Total, attempt.Remaining);
+            bool isToFinish = round % 2 == 0;
+            while (!attempt.IsOver)
+            {
+                practice.ThrowAndLand(isToFinish ? FinishingAim(attempt.Remaining, attempt.DartsLeft) : "miss1");
+            }
+
+            Assert.Equal(isToFinish, attempt.IsSuccess);
+            Assert.Equal(isToFinish ? "Finished" : "OutOfDarts", practice.Flow.LastRun!.Result);
+            tried.Add((attempt.Total, isToFinish));
+
+            // The next total comes with the next visit.
+            Assert.True(practice.RunUntil(() => practice.Flow.Attempt != attempt, 10f), "no next total");
+        }
+
+        PracticeFigures kept = new PracticeRecords(practice.DataDir, practice.Engine.Log).For("Player");
+        foreach (DrillBand band in Enum.GetValues<DrillBand>())
+        {
+            Assert.Equal(tried.Count(t => FinishTotals.BandOf(t.Total) == band), kept.DrillTries[(int)band]);
+            Assert.Equal(tried.Count(t => t.Finished && FinishTotals.BandOf(t.Total) == band), kept.DrillFinished[(int)band]);
+        }
+    }
+
+    [Fact]
+    public void A_drill_dart_past_zero_busts_the_try_at_once()
+    {
+        using var practice = new PracticeFixture(PracticeMode.FinishingDrill);
+        practice.PressStart();
+        practice.Flow.attempt = new FinishAttempt(40);
+        practice.ThrowAndLand("60_Triple");
+        Assert.Equal(FinishAttempt.State.Bust, practice.Flow.Attempt!.Outcome);
+        Assert.Equal(1, practice.Flow.LastRun!.Darts);
+        Assert.Equal(1, new PracticeRecords(practice.DataDir, practice.Engine.Log).For("Player").DrillTries[(int)DrillBand.Low]);
+    }
+
+    /// <summary>An aim point that keeps the total finishable with the darts left after it (the biggest such score).</summary>
+    private static string FinishingAim(int remaining, int dartsLeft)
+    {
+        foreach (string name in Darts.Content.Board.AimPoints.Names.Where(n => !n.StartsWith("miss", StringComparison.Ordinal)).OrderByDescending(AimValue))
+        {
+            int value = AimValue(name);
+            int left = remaining - value;
+            if (left == 0 || (left > 0 && FinishTotals.IsFinishable(left, dartsLeft - 1)))
+            {
+                return name;
+            }
+        }
+
+        throw new InvalidOperationException(remaining + " cannot be finished with " + dartsLeft);
+    }
+
+    private static int AimValue(string name) => Darts.Content.Board.AimPoints.SpotOf(name).Value;
+}
