@@ -13,6 +13,7 @@ internal static class SpriteCatalog
         PortraitArt.Add(list);
         TutorialArt.Add(list);
         PracticeArt.Add(list);
+        StatsArt.Add(list);
         return list;
     }
 }
