@@ -1,0 +1,30 @@
+using System.Numerics;
+using Darts.Coaching;
+using Darts.Platform;
+using Darts.Presentation;
+
+namespace Darts.Content.Hud;
+
+/// <summary>Builds the coaching hint under the player's panel, in the HUD's main group so it goes when the match ends.</summary>
+public static class CoachHintBuilder
+{
+    private const int DEPTH_HINT = 140;
+
+    /// <summary>Below the Zero-One clock and below the BlackJack score slots, under the player's panel.</summary>
+    private static readonly Vector2 zeroOnePlace = new(-350f, 136f);
+    private static readonly Vector2 blackJackPlace = new(-350f, 104f);
+
+    public static CoachHint Build(Engine engine, bool isBlackJack)
+    {
+        SceneObject main = engine.Find(ScreenFit.GUI_CAMERA_NAME + "/mainGUI") ?? engine.Find(ScreenFit.GUI_CAMERA_NAME)!;
+        SceneObject plate = MatchHudBuilder.Sprite(main, "coachHint", "hud_coach", isBlackJack ? blackJackPlace : zeroOnePlace, DEPTH_HINT);
+        GuiLabel label = MatchHudBuilder.Label(plate, "coachHintText", Vector2.Zero, new Vector2(224f, 30f), 20f, DEPTH_HINT + 2, Color.FromHex(0xE8FFF2));
+        label.Alignment = TextAlignment.Center;
+        label.Wrap = false;
+        // The hint's own object stays active while the plate comes and goes.
+        CoachHint hint = new SceneObject("CoachHint", engine).AddComponent<CoachHint>();
+        hint.plate = plate;
+        hint.label = label;
+        return hint;
+    }
+}
