@@ -42,6 +42,9 @@ public sealed class AutoPlayer
     private double nextLookTime;
     private double lastPressTime = double.NegativeInfinity;
     private bool isWinPending;
+    private readonly List<Practice.PracticeRun> practiceRuns = [];
+    private int seenPracticeRuns;
+    private bool isLeavePending;
 
     /// <param name="engine">The engine it plays in.</param>
     /// <param name="skill">How steady its hand is.</param>
@@ -63,6 +66,11 @@ public sealed class AutoPlayer
 
     /// <summary>Raised once per finished match with its record.</summary>
     public event Action<MatchRecord>? MatchFinished;
+
+    /// <summary>Raised once per finished piece of practice (a visit, a round, a drill try).</summary>
+    public event Action<Practice.PracticeRun>? PracticeFinished;
+
+    public IReadOnlyList<Practice.PracticeRun> PracticeRuns => practiceRuns;
 
     public AutoHand Hand { get; } = new();
 
@@ -89,6 +97,7 @@ public sealed class AutoPlayer
         if (stage != null)
         {
             WatchMatch(stage);
+            WatchPractice();
             thrower.Update(engine, stage);
             if (thrower.IsBusy)
             {
@@ -120,7 +129,8 @@ public sealed class AutoPlayer
     {
         string retry = repeatScene != null ? "LoseTouchOk" : walk.RetryAnswer;
         bool isWalkingSelect = engine.SceneName == "StageSelect" && repeatScene == null;
-        if (answers.Count > 0 && !isWalkingSelect && answersScene == engine.SceneName && answersRetry == retry)
+        bool isPractice = Practice.PracticeModes.IsPracticeScene(engine.SceneName);
+        if (answers.Count > 0 && !isWalkingSelect && !isPractice && answersScene == engine.SceneName && answersRetry == retry)
         {
             return answers;
         }
@@ -143,8 +153,17 @@ public sealed class AutoPlayer
             case "StageSelect" when repeatScene == null:
                 answers.AddRange(walk.StageSelectAnswers(engine));
                 break;
-            case var practice when Practice.PracticeModes.IsPracticeScene(practice):
-                answers.Add(nameof(Practice.PracticeFlow.StartPractice));
+            case var _ when isPractice:
+                // Walking the game, one piece of each practice is enough; repeating one, it goes on.
+                if (isLeavePending)
+                {
+                    answers.Add(nameof(Practice.PracticeFlow.LeavePractice));
+                }
+                else
+                {
+                    answers.Add(nameof(Practice.PracticeFlow.StartPractice));
+                }
+
                 break;
         }
 
@@ -171,6 +190,24 @@ public sealed class AutoPlayer
         MatchFinished?.Invoke(record);
     }
 
+    private void WatchPractice()
+    {
+        if (lookup.Component<Practice.PracticeFlow>() is not { } practice || practice.RunCount <= seenPracticeRuns || practice.LastRun is not { } run)
+        {
+            return;
+        }
+
+        seenPracticeRuns = practice.RunCount;
+        practiceRuns.Add(run);
+        if (repeatScene == null)
+        {
+            isLeavePending = true;
+            walk.PracticeFinished();
+        }
+
+        PracticeFinished?.Invoke(run);
+    }
+
     /// <summary>Playing one stage over and over: a won match goes straight back into the same stage.</summary>
     private void RedirectWin()
     {
@@ -192,6 +229,8 @@ public sealed class AutoPlayer
         Hand.IsDown = false;
         isPressing = false;
         isWinPending = false;
+        isLeavePending = false;
+        seenPracticeRuns = 0;
         nextLookTime = engine.Time.UnscaledTime + READ_SECONDS;
         watcher.Begin(engine);
     }

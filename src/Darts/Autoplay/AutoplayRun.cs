@@ -20,6 +20,7 @@ public sealed class AutoplayRun
         AutoSkill skill = AutoSkill.Find(options.Skill ?? "") ?? AutoSkill.Average;
         Player = new AutoPlayer(session.Engine, skill, options.Matches != null ? options.Scene : null, walk);
         Player.MatchFinished += OnMatchFinished;
+        Player.PracticeFinished += run => Report(run.ToJson());
     }
 
     public AutoPlayer Player { get; }
@@ -31,9 +32,12 @@ public sealed class AutoplayRun
         Player.Apply(host.Input);
     };
 
-    private void OnMatchFinished(MatchRecord record)
+    private void OnMatchFinished(MatchRecord record) => Report(record.ToJson());
+
+    /// <summary>One line per finished match or piece of practice; --matches counts both.</summary>
+    private void Report(string line)
     {
-        output.WriteLine(record.ToJson());
+        output.WriteLine(line);
         output.Flush();
         finished++;
         if (session.Options.Matches is int wanted && finished >= wanted)

@@ -6,7 +6,8 @@ namespace Darts.Autoplay;
 /// <summary>
 /// The built-in player's way through the game as a new player: the title's sign-in offer and
 /// first-run pages, the first-run tutorial, then every stage of each class in order (the
-/// BlackJack stages under 21), retrying a lost or drawn stage once before moving on.
+/// BlackJack stages under 21), retrying a lost or drawn stage once before moving on, and last
+/// one piece of each practice mode from the practice list.
 /// </summary>
 public sealed class GameWalk
 {
@@ -20,11 +21,15 @@ public sealed class GameWalk
     private int stageNo;
     private int planIndex;
     private bool isRetried;
+    private readonly IReadOnlyList<Practice.PracticeMode> practice;
+    private int practiceIndex;
 
     /// <param name="plan">The stages to play, in order; null plays every stage of each class.</param>
-    public GameWalk(IReadOnlyList<(CourseSelect.ClassType Class, int StageNo)>? plan = null)
+    /// <param name="practice">The practice modes to visit after the stages; null visits all three on a whole walk and none with a plan.</param>
+    public GameWalk(IReadOnlyList<(CourseSelect.ClassType Class, int StageNo)>? plan = null, IReadOnlyList<Practice.PracticeMode>? practice = null)
     {
         this.plan = plan;
+        this.practice = practice ?? (plan == null ? Enum.GetValues<Practice.PracticeMode>() : []);
         SyncPlan();
     }
 
@@ -35,7 +40,16 @@ public sealed class GameWalk
 
     public int NextStageNo => stageNo;
 
-    public bool IsFinished => NextClass == CourseSelect.ClassType.Num;
+    /// <summary>Every stage of the walk has been played (the practice may still be to come).</summary>
+    public bool IsStagesFinished => NextClass == CourseSelect.ClassType.Num;
+
+    public bool IsFinished => IsStagesFinished && practiceIndex >= practice.Count;
+
+    /// <summary>The practice mode to visit next, once the stages are played; null when none is left.</summary>
+    public Practice.PracticeMode? NextPractice => IsStagesFinished && practiceIndex < practice.Count ? practice[practiceIndex] : null;
+
+    /// <summary>A piece of the practice under way has been played: the walk moves on to the next mode.</summary>
+    public void PracticeFinished() => practiceIndex = Math.Min(practiceIndex + 1, practice.Count);
 
     /// <summary>A stage's match has ended: a win moves on, a first loss or draw is retried, a second moves on.</summary>
     public void MatchFinished(string result)
@@ -60,7 +74,7 @@ public sealed class GameWalk
     {
         CourseSelect? course = engine.FindObjectOfType<CourseSelect>();
         // The lists are filled when the screen sets up; an empty one is not an exhausted one.
-        if (plan == null && course != null && !IsFinished && CountOf(course, NextClass) is int count and > 0 && stageNo >= count)
+        if (plan == null && course != null && !IsStagesFinished && CountOf(course, NextClass) is int count and > 0 && stageNo >= count)
         {
             classIndex++;
             stageNo = 0;
@@ -68,6 +82,19 @@ public sealed class GameWalk
 
         if (IsFinished)
         {
+            yield break;
+        }
+
+        if (NextPractice is Practice.PracticeMode mode)
+        {
+            yield return "CloseCourseSelect";
+            yield return mode switch
+            {
+                Practice.PracticeMode.FreeThrow => nameof(StageSelectManager.TouchFreeThrow),
+                Practice.PracticeMode.AroundTheClock => nameof(StageSelectManager.TouchAroundTheClock),
+                _ => nameof(StageSelectManager.TouchFinishingDrill),
+            };
+            yield return nameof(StageSelectManager.OpenPractice);
             yield break;
         }
 

@@ -117,7 +117,7 @@ public sealed partial class PracticeFlow
     {
         double seconds = Time.Time - clockStartTime;
         figures.AddClockRound(clockDarts, seconds);
-        records?.Save();
+        SaveRecords();
         ShowMessage(words["clock_done"]);
         SoundManager.Instance.PlaySE("Award");
         Finish("Done", clockDarts, 0);
@@ -126,7 +126,7 @@ public sealed partial class PracticeFlow
     private void EndDrillTry(FinishAttempt done)
     {
         figures.AddDrillTry(done.Band, done.IsSuccess);
-        records?.Save();
+        SaveRecords();
         ShowMessage(words[done.Outcome switch
         {
             FinishAttempt.State.Finished => "drill_finished",

@@ -44,6 +44,11 @@ public sealed partial class PracticeFlow : Singleton<PracticeFlow>
     internal double visitStartTime;
     internal bool isNextDartDue;
     internal bool isDirty = true;
+    internal bool isSavingOff;
+    internal int sessionDarts;
+    internal int sessionPoints;
+    internal int sessionVisits;
+    private double sessionStartTime;
 
     /// <summary>Finished pieces of practice so far in this scene (a visit, a round, a drill try).</summary>
     public int RunCount { get; private set; }
@@ -59,9 +64,11 @@ public sealed partial class PracticeFlow : Singleton<PracticeFlow>
     public override void Awake()
     {
         words = PracticeWords.Load(Engine);
-        string dataDir = Engine.Services.Get<GameEnvironment>()?.DataDir ?? ".";
-        records = new PracticeRecords(dataDir, Log);
+        GameEnvironment? environment = Engine.Services.Get<GameEnvironment>();
+        isSavingOff = environment?.IsSavingOff ?? false;
+        records = new PracticeRecords(environment?.DataDir ?? ".", Log);
         figures = records.For(PlayerName());
+        sessionStartTime = Time.Time;
         BeginMode();
     }
 
@@ -114,7 +121,8 @@ public sealed partial class PracticeFlow : Singleton<PracticeFlow>
     /// <summary>Leaves the practice for the mode select, which opens its practice list again.</summary>
     public void LeavePractice()
     {
-        records?.Save();
+        SaveRecords();
+        UpdateSession();
         PracticeReturn.Mark(Engine);
         Game.Instance.IsPause = false;
         Game.Instance.LoadNextScene(LEAVE_SCENE);
@@ -172,6 +180,8 @@ public sealed partial class PracticeFlow : Singleton<PracticeFlow>
         PracticeDart dart = PracticeDart.FromTag(tag);
         visitDarts++;
         visitPoints += dart.Score;
+        sessionDarts++;
+        sessionPoints += dart.Score;
         bool isBust = LandInMode(dart, out bool isVisitEnded);
         if (isVisitEnded || visitDarts >= FinishTotals.MAX_DARTS)
         {
@@ -204,6 +214,14 @@ public sealed partial class PracticeFlow : Singleton<PracticeFlow>
     private void PullDarts(StageFlowBase stage)
     {
         EndVisit();
+
+        // Each visit is a round of its own in the history.
+        if (visitDarts > 0)
+        {
+            stage.RoundCount += 1;
+            sessionVisits++;
+        }
+
         stage.ClearDartsRegister();
         stage.DartsRegisterCount = 0;
         stage.DartsShotCount = 0;
@@ -222,8 +240,31 @@ public sealed partial class PracticeFlow : Singleton<PracticeFlow>
         visitDarts = 0;
         visitPoints = 0;
         Instantiate(stage.darts_arrow, stage.Transform.Position, System.Numerics.Quaternion.Identity);
+        UpdateSession();
         isDirty = true;
     }
 
     private string PlayerName() => OutsideServices.GetGameServices(Engine).PlayerName;
+
+    /// <summary>Writes the kept figures, unless another copy of the game holds the data folder.</summary>
+    internal void SaveRecords()
+    {
+        if (!isSavingOff)
+        {
+            records?.Save();
+        }
+    }
+
+    /// <summary>The practice session's row in the history gets its darts and points so far (after every visit, and on leaving); a practice has no result.</summary>
+    private void UpdateSession()
+    {
+        if (StageFlowBase.Instance.GetComponent<Stats.MatchRecorder>()?.Ticket is not { } ticket
+            || Engine.Services.Get<Stats.MatchHistory>() is not { } history)
+        {
+            return;
+        }
+
+        int rounds = sessionVisits + (visitDarts > 0 ? 1 : 0);
+        history.FinishMatch(ticket, new Stats.MatchEnd(null, 0, 0, rounds, sessionDarts, sessionPoints, Time.Time - sessionStartTime));
+    }
 }

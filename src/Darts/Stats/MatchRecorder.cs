@@ -49,14 +49,18 @@ public sealed class MatchRecorder : Component
         }
 
         startTime = Time.Time;
-        string rules = RulesName(stage);
+
+        // A practice is kept under its mode's name and marked, so no match figure counts it.
+        bool isPractice = stage.GetDartsRules() == StageFlowBase.Rules.Practice;
+        string rules = isPractice ? Engine.SceneName : RulesName(stage);
         ticket = history.BeginMatch(new MatchStart(
             Engine.SceneName,
-            ClassOfScene(Engine.SceneName),
+            isPractice ? nameof(StageFlowBase.Rules.Practice) : ClassOfScene(Engine.SceneName),
             rules,
-            stage.GetEnemyName().ToString(),
+            isPractice ? "" : stage.GetEnemyName().ToString(),
             stage.GetDartsRules() == StageFlowBase.Rules.ZeroOne ? stage.InitializeCount : 0,
-            ThrowInput));
+            ThrowInput,
+            isPractice));
     }
 
     /// <summary>
@@ -97,8 +101,9 @@ public sealed class MatchRecorder : Component
             playerDarts.Add(dart);
         }
 
-        // A BlackJack turn is one dart; a Zero-One turn ends with its third dart or a bust.
-        if (isBlackJack || isBust || dartOfTurn >= StageFlowBase.MAX_ZERO_ONE_SHOT_NUM)
+        // A BlackJack turn is one dart; a Zero-One turn ends with its third dart or a bust. A
+        // practice visit may end after any dart, so each of its darts is written at once.
+        if (isBlackJack || isBust || dartOfTurn >= StageFlowBase.MAX_ZERO_ONE_SHOT_NUM || stage.GetDartsRules() == StageFlowBase.Rules.Practice)
         {
             SendTurn();
         }
