@@ -1,3 +1,5 @@
+using Darts.Platform.Files;
+
 namespace Darts.Platform.Raylib.Drawing;
 
 /// <summary>
@@ -6,6 +8,9 @@ namespace Darts.Platform.Raylib.Drawing;
 /// </summary>
 internal sealed class RendererNote(string? path)
 {
+    // A renderer's name is one short line.
+    private const int MAX_BYTES = 4096;
+
     /// <summary>The remembered renderer's name, or null when there is none or it cannot be read.</summary>
     public string? Read()
     {
@@ -16,7 +21,8 @@ internal sealed class RendererNote(string? path)
 
         try
         {
-            return File.Exists(path) ? File.ReadAllText(path).Trim() : null;
+            // A pipe, a device or a link in its place is never opened, nor read past a short line.
+            return SafeFile.ReadText(path, MAX_BYTES, out _)?.Trim() is { Length: > 0 } name ? name : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -32,12 +38,10 @@ internal sealed class RendererNote(string? path)
             return false;
         }
 
-        string temporary = path + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            File.WriteAllText(temporary, name + "\n");
-            File.Move(temporary, path, overwrite: true);
+            SafeFile.WriteTextAtomically(path, name + "\n");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -177,6 +177,19 @@ public static class SafeFile
         return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
     }
 
+    /// <summary>Renames whatever stands at the path (a file, a link itself, or a folder) to a name that must be free.</summary>
+    public static void Move(string path, string to)
+    {
+        if (Directory.Exists(path) && !IsLink(path))
+        {
+            Directory.Move(path, to);
+        }
+        else
+        {
+            File.Move(path, to);
+        }
+    }
+
     /// <summary>The first of NAME, NAME1, NAME2 … that no file, folder or link takes.</summary>
     public static string FreeName(string path)
     {

@@ -61,17 +61,7 @@ internal sealed class SaveFileStore
     internal Action<string>? AfterStep { get; set; }
 
     /// <summary>Moves a file that could not be read out of the way; tests make it fail.</summary>
-    internal Action<string, string> MoveAside { get; set; } = (from, to) =>
-    {
-        if (Directory.Exists(from) && !SafeFile.IsLink(from))
-        {
-            Directory.Move(from, to);
-        }
-        else
-        {
-            File.Move(from, to);
-        }
-    };
+    internal Action<string, string> MoveAside { get; set; } = SafeFile.Move;
 
     public bool IsReadOnly => isReadOnly;
 

@@ -13,7 +13,7 @@ public static class OutsideServices
         GameServicesClient? client = engine.Services.Get<GameServicesClient>();
         if (client == null)
         {
-            client = new GameServicesClient(DataDir(engine), engine.Log, GetAchievementTable(engine).ToDefinitions());
+            client = new GameServicesClient(DataDir(engine), engine.Log, GetAchievementTable(engine).ToDefinitions(), engine.Services.Get<GameEnvironment>()?.IsSavingOff ?? false);
             engine.Services.Set(client);
         }
 

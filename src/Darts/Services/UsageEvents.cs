@@ -1,5 +1,6 @@
 using System.Globalization;
 using Darts.Platform;
+using Darts.Platform.Files;
 
 namespace Darts.Services;
 
@@ -15,6 +16,7 @@ public sealed class UsageEvents
 
     private const string ON = "on";
     private const string OFF = "off";
+    private const int SETTING_MAX_BYTES = 64;
 
     private readonly string dataDir;
     private readonly GameLog log;
@@ -59,7 +61,7 @@ public sealed class UsageEvents
         try
         {
             string path = Path.Combine(dataDir, SETTING_FILE_NAME);
-            return File.Exists(path) && File.ReadAllText(path).Trim() == ON;
+            return SafeFile.ReadText(path, SETTING_MAX_BYTES, out _)?.Trim() == ON;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -74,13 +76,12 @@ public sealed class UsageEvents
         {
             if (append)
             {
-                File.AppendAllText(path, text);
+                using FileStream stream = SafeFile.OpenAppend(path, out _);
+                stream.Write(System.Text.Encoding.UTF8.GetBytes(text));
             }
             else
             {
-                string temp = path + ".tmp";
-                File.WriteAllText(temp, text);
-                File.Move(temp, path, overwrite: true);
+                SafeFile.WriteTextAtomically(path, text);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

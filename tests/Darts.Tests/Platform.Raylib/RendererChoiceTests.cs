@@ -44,4 +44,29 @@ public sealed class RendererChoiceTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    public static TheoryData<string> OddKinds => [.. Platform.Files.OddFiles.All];
+
+    [Theory]
+    [MemberData(nameof(OddKinds))]
+    public void A_renderer_note_that_is_not_a_file_is_neither_waited_on_nor_read_for_ever_nor_written_through(string kind)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        using var folder = new App.SaveFolder();
+        string outside = folder.PathOf("outside.txt");
+        File.WriteAllText(outside, "keep");
+        string path = folder.PathOf("renderer.txt");
+        Platform.Files.OddFiles.Plant(kind, path, outside);
+        var note = new RendererNote(path);
+
+        string? read = "unread";
+        Platform.Files.OddFiles.WithoutHanging(() => read = note.Read());
+        Assert.Null(read);
+        note.Write("llvmpipe");
+        Assert.Equal("keep", File.ReadAllText(outside));
+    }
 }

@@ -88,5 +88,85 @@ public sealed class GameServicesClientTests : IDisposable
         Assert.False(client.IsSignedIn);
     }
 
+    [Fact]
+    public void AListThatHoldsNothingIsDroppedAndTheRestOfTheProfileKept()
+    {
+        string path = Path.Combine(folder.Folder, GameServicesClient.FILE_NAME);
+        string content = "{\"Version\":1,\"Unlocked\":[\"unlock\",null],\"Scores\":{\"board\":null,\"kept\":[4]}}";
+        File.WriteAllText(path, content);
+        GameServicesClient client = Make();
+        var answers = new List<bool>();
+        client.Authenticate(answers.Add);
+        client.ReportScore(7, "board", answers.Add);
+        client.Pump();
+
+        Assert.Equal([true, true], answers);
+        Assert.Equal([7L], client.GetScores("board"));
+        Assert.Equal([4L], client.GetScores("kept"));
+        Assert.Equal(["unlock"], client.UnlockedIds);
+        Assert.Equal(content, File.ReadAllText(path + ".damaged"));
+        Assert.Single(folder.ErrorLines());
+    }
+
+    [Theory]
+    [InlineData(nameof(GameServicesClient.Authenticate))]
+    [InlineData(nameof(GameServicesClient.ReportProgress))]
+    [InlineData(nameof(GameServicesClient.IncrementAchievement))]
+    [InlineData(nameof(GameServicesClient.ReportScore))]
+    public void AFaultInsideTheClientIsCaughtLoggedOnceAndItsFileSetAside(string failing)
+    {
+        GameServicesClient client = Make();
+        client.Authenticate(_ => { });
+        client.ReportScore(9, "board", _ => { });
+        client.Pump();
+        client.BeforeRequest = request =>
+        {
+            if (request == failing)
+            {
+                throw new InvalidOperationException("broken");
+            }
+        };
+
+        var answers = new List<bool>();
+        for (int i = 0; i < 2; i++)
+        {
+            client.Authenticate(answers.Add);
+            client.ReportProgress("unlock", 100, answers.Add);
+            client.IncrementAchievement("steps", 1, answers.Add);
+            client.ReportScore(5, "board", answers.Add);
+        }
+
+        client.Pump();
+        Assert.Equal(2, answers.Count(answer => !answer));
+        string error = Assert.Single(folder.ErrorLines(), line => line.StartsWith("the game services failed", StringComparison.Ordinal));
+        Assert.Contains(failing + ": broken", error, StringComparison.Ordinal);
+        Assert.True(File.Exists(client.FilePath + ".damaged"));
+    }
+
+    public static TheoryData<string> OddKinds => [.. Platform.Files.OddFiles.All];
+
+    [Theory]
+    [MemberData(nameof(OddKinds))]
+    public void AServicesFileThatIsNotAFileIsSetAsideWithoutHanging(string kind)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        string outside = Path.Combine(folder.Folder, "outside.json");
+        File.WriteAllText(outside, "{\"Version\":1,\"PlayerName\":\"Someone else\"}");
+        GameServicesClient client = Make();
+        Platform.Files.OddFiles.Plant(kind, client.FilePath, outside);
+        var answers = new List<bool>();
+        Platform.Files.OddFiles.WithoutHanging(() => client.Authenticate(answers.Add));
+        client.Pump();
+
+        Assert.Equal([true], answers);
+        Assert.Equal("Player", client.PlayerName);
+        Assert.StartsWith("{\"Version\":1,\"PlayerName\":\"Someone else\"}", File.ReadAllText(outside), StringComparison.Ordinal);
+        Assert.Null(new FileInfo(client.FilePath).LinkTarget);
+    }
+
     private GameServicesClient Make() => new(folder.Folder, folder.Log, definitions);
 }
