@@ -12,23 +12,7 @@ public sealed class ResultScreenTests
     [Fact]
     public void AWonMatchRecordsReportsAndReturnsToTheCourseList()
     {
-        using var world = new MenuWorld("ZeroOne02", beforeStart: w =>
-        {
-            w.Game.ClassType = CourseSelect.ClassType.ZeroOne;
-            w.Game.StageNo = 1;
-            w.Game.IsZeroOneTutorialPlayed = true;
-            w.Social.LogIn();
-            w.Host.Frame();
-
-            // As a release build runs: the leaderboard is reported only there.
-            w.Engine.Services.Set(new GameEnvironment(w.Folder.Folder, false, false));
-        });
-        StageFlowBase flow = StageFlowBase.Instance;
-        flow.roundCount = 3;
-        flow.dartsShotCount = 2;
-        flow.playerSumScore = 0;
-        flow.StartWaitStageClear();
-        world.RunUntilScene("StageSelect", 60 * 20);
+        using MenuWorld world = WinSignedInOnStage2();
 
         Assert.Equal(1, world.ReadBack().lightClassInfo[1].winNum);
         Assert.Equal(1, world.ReadBack().playerData.playCount);
@@ -50,13 +34,27 @@ public sealed class ResultScreenTests
     {
         var folder = new App.SaveFolder();
         File.WriteAllText(Path.Combine(folder.Folder, GameServicesClient.FILE_NAME), "{\"Version\":1,\"Scores\":{\"leaderboard_zeroone_02\":null}}");
-        using var world = new MenuWorld("ZeroOne02", folder, beforeStart: w =>
+        using MenuWorld world = WinSignedInOnStage2(folder);
+
+        Assert.Equal(1, world.ReadBack().lightClassInfo[1].winNum);
+        Assert.Equal(1, world.ReadBack().playerData.playCount);
+        Assert.Equal([11L], OutsideServices.GetGameServices(world.Engine).GetScores("leaderboard_zeroone_02"));
+        Assert.True(File.Exists(Path.Combine(folder.Folder, GameServicesClient.FILE_NAME + ".damaged")));
+        Assert.Single(folder.ErrorLines(), line => line.StartsWith("the game services file was damaged", StringComparison.Ordinal));
+    }
+
+    /// <summary>Signs in, wins Zero-One stage 2 with its third round's second dart and plays on to the course list.</summary>
+    private static MenuWorld WinSignedInOnStage2(App.SaveFolder? folder = null)
+    {
+        var world = new MenuWorld("ZeroOne02", folder, beforeStart: w =>
         {
             w.Game.ClassType = CourseSelect.ClassType.ZeroOne;
             w.Game.StageNo = 1;
             w.Game.IsZeroOneTutorialPlayed = true;
             w.Social.LogIn();
             w.Host.Frame();
+
+            // As a release build runs: the leaderboard is reported only there.
             w.Engine.Services.Set(new GameEnvironment(w.Folder.Folder, false, false));
         });
         StageFlowBase flow = StageFlowBase.Instance;
@@ -65,12 +63,7 @@ public sealed class ResultScreenTests
         flow.playerSumScore = 0;
         flow.StartWaitStageClear();
         world.RunUntilScene("StageSelect", 60 * 20);
-
-        Assert.Equal(1, world.ReadBack().lightClassInfo[1].winNum);
-        Assert.Equal(1, world.ReadBack().playerData.playCount);
-        Assert.Equal([11L], OutsideServices.GetGameServices(world.Engine).GetScores("leaderboard_zeroone_02"));
-        Assert.True(File.Exists(Path.Combine(folder.Folder, GameServicesClient.FILE_NAME + ".damaged")));
-        Assert.Single(folder.ErrorLines(), line => line.StartsWith("the game services file was damaged", StringComparison.Ordinal));
+        return world;
     }
 
     [Fact]
