@@ -1,77 +1,68 @@
 using System.Numerics;
-using Raylib_cs;
-using Rl = Raylib_cs.Raylib;
 
 namespace Darts.Platform.Raylib;
 
 /// <summary>
-/// Reads raylib's input into the engine's frame input: positions turned to the bottom-left
-/// origin, mouse buttons as bits, touches with their phases, and the game's keys.
+/// Reads the window's input into the engine's frame input: positions turned to the bottom-left
+/// origin, mouse buttons as bits with the presses and releases seen since the last frame (a tap
+/// between two frames included), touches with their phases, and the game's keys with the
+/// presses queued since the last frame.
 /// </summary>
 internal sealed class InputReader
 {
-    private static readonly (KeyboardKey From, Key To)[] keyMap =
-    [
-        (KeyboardKey.Escape, Key.Escape),
-        (KeyboardKey.Enter, Key.Enter),
-        (KeyboardKey.KpEnter, Key.Enter),
-        (KeyboardKey.Space, Key.Space),
-        (KeyboardKey.Backspace, Key.Backspace),
-        (KeyboardKey.Tab, Key.Tab),
-        (KeyboardKey.Left, Key.Left),
-        (KeyboardKey.Right, Key.Right),
-        (KeyboardKey.Up, Key.Up),
-        (KeyboardKey.Down, Key.Down),
-        (KeyboardKey.F1, Key.F1),
-        (KeyboardKey.F2, Key.F2),
-        (KeyboardKey.F3, Key.F3),
-        (KeyboardKey.F4, Key.F4),
-        (KeyboardKey.F5, Key.F5),
-        (KeyboardKey.F6, Key.F6),
-        (KeyboardKey.F7, Key.F7),
-        (KeyboardKey.F8, Key.F8),
-        (KeyboardKey.F9, Key.F9),
-        (KeyboardKey.F10, Key.F10),
-        (KeyboardKey.F11, Key.F11),
-        (KeyboardKey.F12, Key.F12),
-        (KeyboardKey.P, Key.P),
-        (KeyboardKey.R, Key.R),
-        (KeyboardKey.M, Key.M),
-    ];
+    /// <summary>Primary, secondary, middle: bits 0, 1, 2 of the frame's buttons.</summary>
+    private const int BUTTON_COUNT = 3;
+
 
     private readonly Dictionary<int, Vector2> previousTouches = [];
     private readonly Dictionary<int, Vector2> currentTouches = [];
+    private readonly IInputDevice device;
+    private int lastButtons;
+
+    public InputReader(IInputDevice device) => this.device = device;
 
     public void Read(FrameInput input, int width, int height)
     {
         input.ScreenWidth = width;
         input.ScreenHeight = height;
-        Vector2 mouse = Rl.GetMousePosition();
+        Vector2 mouse = device.MousePosition;
         input.MousePosition = new Vector2(mouse.X, height - mouse.Y);
-        int buttons = 0;
-        if (Rl.IsMouseButtonDown(MouseButton.Left))
+        int buttons = 0, pressed = 0, released = 0;
+        for (int i = 0; i < BUTTON_COUNT; i++)
         {
-            buttons |= 1;
-        }
-
-        if (Rl.IsMouseButtonDown(MouseButton.Right))
-        {
-            buttons |= 2;
-        }
-
-        if (Rl.IsMouseButtonDown(MouseButton.Middle))
-        {
-            buttons |= 4;
-        }
-
-        input.MouseButtons = buttons;
-        input.KeysHeld.Clear();
-        foreach ((KeyboardKey from, Key to) in keyMap)
-        {
-            if (Rl.IsKeyDown(from))
+            int bit = 1 << i;
+            bool isDown = device.IsMouseButtonDown(i);
+            buttons |= isDown ? bit : 0;
+            if (device.WasMouseButtonPressed(i) || (isDown && (lastButtons & bit) == 0))
             {
-                input.KeysHeld.Add(to);
+                pressed |= bit;
             }
+
+            // Up now, and either down at the last frame or pressed since: a release (a tap's included).
+            if (!isDown && ((lastButtons & bit) != 0 || (pressed & bit) != 0))
+            {
+                released |= bit;
+            }
+        }
+
+        lastButtons = buttons;
+        input.MouseButtons = buttons;
+        input.MouseButtonsPressed = pressed;
+        input.MouseButtonsReleased = released;
+        input.KeysHeld.Clear();
+        input.KeysPressed.Clear();
+        for (Key key = Key.None + 1; key < Key.Count; key++)
+        {
+            if (device.IsKeyDown(key))
+            {
+                input.KeysHeld.Add(key);
+            }
+        }
+
+        // The queue keeps a key pressed and released between two frames, which the states miss.
+        for (Key key = device.NextKeyPressed(); key != Key.None; key = device.NextKeyPressed())
+        {
+            input.KeysPressed.Add(key);
         }
 
         ReadTouches(input, mouse, buttons, height);
@@ -81,10 +72,10 @@ internal sealed class InputReader
     {
         input.Touches.Clear();
         currentTouches.Clear();
-        int count = Rl.GetTouchPointCount();
+        int count = device.TouchPointCount;
         for (int i = 0; i < count; i++)
         {
-            Vector2 p = Rl.GetTouchPosition(i);
+            Vector2 p = device.GetTouchPosition(i);
 
             // The desktop library reports a held mouse as a touch at the pointer; the mouse is read as the mouse.
             if (count == 1 && buttons != 0 && Vector2.DistanceSquared(p, mouse) < 1f)
@@ -92,7 +83,7 @@ internal sealed class InputReader
                 break;
             }
 
-            currentTouches[Rl.GetTouchPointId(i)] = new Vector2(p.X, height - p.Y);
+            currentTouches[device.GetTouchPointId(i)] = new Vector2(p.X, height - p.Y);
         }
 
         foreach ((int id, Vector2 position) in currentTouches)

@@ -17,7 +17,7 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibHostSettings settings;
     private readonly GameLog log;
     private readonly FrameInput input = new();
-    private readonly InputReader reader = new();
+    private readonly InputReader reader;
     private readonly FrameStats? stats = FrameStats.FromEnvironment();
     private Engine? engine;
     private Func<bool> isExitRequested = () => false;
@@ -36,6 +36,7 @@ public sealed class RaylibHost : IDisposable
     {
         this.settings = settings;
         this.log = log;
+        reader = new InputReader(new RaylibInputDevice(log));
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
     }
 

@@ -81,7 +81,8 @@ public sealed class GuiInput
                     continue;
                 }
 
-                if (input.GetMouseButton(0))
+                // Held, unless it went up and down again between the frames: that is a click and a new press.
+                if (input.GetMouseButton(0) && !input.GetMouseButtonUp(0))
                 {
                     p.Position = input.MousePosition;
                     Hold(p);
@@ -117,13 +118,20 @@ public sealed class GuiInput
             }
         }
 
-        if (!isTouching && input.GetMouseButton(0) && Find(MOUSE_POINTER_ID) == null)
+        if (!isTouching && (input.GetMouseButton(0) || input.GetMouseButtonDown(0)) && Find(MOUSE_POINTER_ID) == null)
         {
-            Press(MOUSE_POINTER_ID, input.MousePosition);
+            GuiPointer pressed = Press(MOUSE_POINTER_ID, input.MousePosition);
+
+            // A tap went down and up again between two frames: it is pressed and released at once.
+            if (!input.GetMouseButton(0))
+            {
+                pointers.Remove(pressed);
+                Release(pressed, input.MousePosition, isCanceled: false);
+            }
         }
     }
 
-    private void Press(int id, Vector2 position)
+    private GuiPointer Press(int id, Vector2 position)
     {
         GuiHitTarget? target = HitTest(position);
         var pointer = new GuiPointer(id, position, target, engine.Time.UnscaledTime);
@@ -135,6 +143,8 @@ public sealed class GuiInput
             button.IsPressed = true;
             button.Raise(GuiButtonEvent.Press);
         }
+
+        return pointer;
     }
 
     private void Hold(GuiPointer pointer)

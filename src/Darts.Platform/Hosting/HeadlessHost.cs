@@ -34,6 +34,7 @@ public sealed class HeadlessHost
     {
         Engine.MakeCurrent();
         Engine.Step(FrameSeconds, input);
+        input.ClearEdges();
         AfterFrame?.Invoke();
     }
 
@@ -81,6 +82,17 @@ public sealed class HeadlessHost
     }
 
     public void PointerUp() => input.MouseButtons &= ~1;
+
+    /// <summary>Presses and releases at a position between two frames, as a touchpad's tap does (seen by the next frame).</summary>
+    public void PointerTap(Vector2 position)
+    {
+        input.MousePosition = position;
+        input.MouseButtonsPressed |= 1;
+        input.MouseButtonsReleased |= 1;
+    }
+
+    /// <summary>Presses and releases a key between two frames (seen by the next frame).</summary>
+    public void KeyTap(Key key) => input.KeysPressed.Add(key);
 
     /// <summary>Presses and releases at a position over two frames.</summary>
     public void Click(Vector2 position)

@@ -17,11 +17,31 @@ public sealed class FrameInput
     /// <summary>Mouse buttons held: bit 0 primary, bit 1 secondary, bit 2 middle.</summary>
     public int MouseButtons { get; set; }
 
+    /// <summary>
+    /// Mouse buttons that went down since the last frame, bits as <see cref="MouseButtons"/>, even
+    /// when they are up again by now: a touchpad's tap presses and releases between two frames.
+    /// </summary>
+    public int MouseButtonsPressed { get; set; }
+
+    /// <summary>Mouse buttons that went up since the last frame, even when they are down again by now.</summary>
+    public int MouseButtonsReleased { get; set; }
+
     /// <summary>Touches of this frame (a touch screen); empty with a mouse.</summary>
     public List<Touch> Touches { get; } = [];
 
     /// <summary>Keys held this frame.</summary>
     public HashSet<Key> KeysHeld { get; } = [];
+
+    /// <summary>Keys that went down since the last frame, even when they are up again by now.</summary>
+    public HashSet<Key> KeysPressed { get; } = [];
+
+    /// <summary>Forgets the edges, once a frame has seen them.</summary>
+    public void ClearEdges()
+    {
+        MouseButtonsPressed = 0;
+        MouseButtonsReleased = 0;
+        KeysPressed.Clear();
+    }
 
     /// <summary>The window has the input focus and is not minimised.</summary>
     public bool IsFocused { get; set; } = true;

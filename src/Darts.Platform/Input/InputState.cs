@@ -10,9 +10,12 @@ public sealed class InputState
 {
     private readonly bool[] keysNow = new bool[(int)Key.Count];
     private readonly bool[] keysBefore = new bool[(int)Key.Count];
+    private readonly bool[] keysPressed = new bool[(int)Key.Count];
     private readonly List<Touch> touches = [];
     private int buttonsNow;
     private int buttonsBefore;
+    private int buttonsPressed;
+    private int buttonsReleased;
 
     public int ScreenWidth { get; private set; } = 1280;
 
@@ -37,15 +40,18 @@ public sealed class InputState
     /// <summary>Held now (0 primary, 1 secondary, 2 middle).</summary>
     public bool GetMouseButton(int button) => (buttonsNow & (1 << button)) != 0;
 
-    public bool GetMouseButtonDown(int button) => GetMouseButton(button) && (buttonsBefore & (1 << button)) == 0;
+    /// <summary>Went down since the last frame; a tap (down and up between two frames) is down and up in one frame.</summary>
+    public bool GetMouseButtonDown(int button) => (buttonsPressed & (1 << button)) != 0;
 
-    public bool GetMouseButtonUp(int button) => !GetMouseButton(button) && (buttonsBefore & (1 << button)) != 0;
+    /// <summary>Went up since the last frame (possibly down again by now, or a tap).</summary>
+    public bool GetMouseButtonUp(int button) => (buttonsReleased & (1 << button)) != 0;
 
     public bool GetKey(Key key) => keysNow[(int)key];
 
-    public bool GetKeyDown(Key key) => keysNow[(int)key] && !keysBefore[(int)key];
+    /// <summary>Went down since the last frame, even if it is up again (a quick tap of the key).</summary>
+    public bool GetKeyDown(Key key) => keysPressed[(int)key];
 
-    public bool GetKeyUp(Key key) => !keysNow[(int)key] && keysBefore[(int)key];
+    public bool GetKeyUp(Key key) => !keysNow[(int)key] && (keysBefore[(int)key] || keysPressed[(int)key]);
 
     internal void Apply(FrameInput input)
     {
@@ -55,13 +61,27 @@ public sealed class InputState
         MousePosition = input.MousePosition;
         buttonsBefore = buttonsNow;
         buttonsNow = input.MouseButtons;
+
+        // The host's edges keep what happened between two frames; the states alone miss a tap.
+        buttonsPressed = (buttonsNow & ~buttonsBefore) | input.MouseButtonsPressed;
+        buttonsReleased = (~buttonsNow & buttonsBefore) | (input.MouseButtonsReleased & (buttonsBefore | buttonsPressed));
         Array.Copy(keysNow, keysBefore, keysNow.Length);
         Array.Clear(keysNow);
+        Array.Clear(keysPressed);
         foreach (Key key in input.KeysHeld)
         {
             if (key > Key.None && key < Key.Count)
             {
                 keysNow[(int)key] = true;
+                keysPressed[(int)key] = !keysBefore[(int)key];
+            }
+        }
+
+        foreach (Key key in input.KeysPressed)
+        {
+            if (key > Key.None && key < Key.Count)
+            {
+                keysPressed[(int)key] = true;
             }
         }
 

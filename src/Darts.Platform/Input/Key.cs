@@ -28,5 +28,8 @@ public enum Key
     P,
     R,
     M,
+
+    /// <summary>Either shift key.</summary>
+    Shift,
     Count,
 }

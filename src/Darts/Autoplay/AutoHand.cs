@@ -19,6 +19,8 @@ public sealed class AutoHand
     {
         input.MousePosition = Position;
         input.MouseButtons = IsDown ? 1 : 0;
+        input.MouseButtonsPressed = 0;
+        input.MouseButtonsReleased = 0;
         input.Touches.Clear();
     }
 }
