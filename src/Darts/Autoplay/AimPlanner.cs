@@ -53,7 +53,7 @@ public sealed class AimPlanner
 
     /// <summary>The aim point for an Around the Clock dart: the most steps on from this step.</summary>
     public string ChooseClock(int step) =>
-        Best(spot => Practice.ClockTrack.Next(step, Practice.PracticeDart.FromTag(spot.Tag)) - step);
+        Best(spot => Practice.ClockTrack.Next(step, Practice.PracticeDart.FromSpot(spot)) - step);
 
     /// <summary>What a dart is worth in Zero-One.</summary>
     public static float ZeroOneValue(int score, int remaining, int scoredThisTurn)

@@ -1,3 +1,4 @@
+using Darts.Coaching;
 using Darts.Platform;
 
 namespace Darts.Practice;
@@ -12,11 +13,6 @@ public static class FinishTotals
     public const int MAX_DRILL = 170;
     public const int MAX_DARTS = 3;
 
-    /// <summary>The most three darts can score (three treble 20s).</summary>
-    public const int MAX_THREE = 180;
-
-    private static readonly bool[][] reachable = Build();
-
     /// <summary>Every total of the drill, 2 … 170, that three darts can finish, in order.</summary>
     public static IReadOnlyList<int> DrillTotals { get; } = [.. Enumerable.Range(MIN_DRILL, MAX_DRILL - MIN_DRILL + 1).Where(t => IsFinishable(t, MAX_DARTS))];
 
@@ -25,15 +21,7 @@ public static class FinishTotals
         [.. Enumerable.Range(1, 20).SelectMany(n => new[] { n, 2 * n, 3 * n }).Append(PracticeDart.BULL_SCORE).Distinct().Order()];
 
     /// <summary>Whether a total can be taken exactly to zero with at most this many darts.</summary>
-    public static bool IsFinishable(int total, int darts)
-    {
-        if (total <= 0 || darts <= 0 || total > MAX_THREE)
-        {
-            return false;
-        }
-
-        return reachable[Math.Min(darts, MAX_DARTS)][total];
-    }
+    public static bool IsFinishable(int total, int darts) => FinishPlanner.CanFinish(total, darts);
 
     /// <summary>A drill total, every finishable total alike.</summary>
     public static int Draw(GameRandom random) => DrillTotals[random.Range(0, DrillTotals.Count)];
@@ -47,34 +35,4 @@ public static class FinishTotals
         DrillBand.Middle => "41–100",
         _ => "101–170",
     };
-
-    // reachable[d][t]: t is the sum of at most d dart scores.
-    private static bool[][] Build()
-    {
-        var table = new bool[MAX_DARTS + 1][];
-        table[0] = new bool[MAX_THREE + 1];
-        table[0][0] = true;
-        int[] scores = [.. Enumerable.Range(1, 20).SelectMany(n => new[] { n, 2 * n, 3 * n }).Append(PracticeDart.BULL_SCORE).Distinct()];
-        for (int d = 1; d <= MAX_DARTS; d++)
-        {
-            table[d] = (bool[])table[d - 1].Clone();
-            for (int t = 0; t <= MAX_THREE; t++)
-            {
-                if (!table[d - 1][t])
-                {
-                    continue;
-                }
-
-                foreach (int s in scores)
-                {
-                    if (t + s <= MAX_THREE)
-                    {
-                        table[d][t + s] = true;
-                    }
-                }
-            }
-        }
-
-        return table;
-    }
 }

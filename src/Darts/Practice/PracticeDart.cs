@@ -1,3 +1,5 @@
+using Darts.Content.Board;
+
 namespace Darts.Practice;
 
 /// <summary>
@@ -29,23 +31,14 @@ public readonly record struct PracticeDart(int Number, int Multiplier, bool IsBu
     public static PracticeDart Treble(int number) => new(number, 3, false);
 
     /// <summary>The dart for a board area's tag ("Score07", "DoubleScore20", "TripleScore05", "Score50"); anything else is a miss.</summary>
-    public static PracticeDart FromTag(string tag)
+    public static PracticeDart FromTag(string tag) => FromSpot(BoardSpot.FromTag(tag));
+
+    public static PracticeDart FromSpot(BoardSpot spot) => spot.Kind switch
     {
-        if (tag == "Score50")
-        {
-            return Bull;
-        }
-
-        (string prefix, int multiplier) = tag.StartsWith("DoubleScore", StringComparison.Ordinal) ? ("DoubleScore", 2)
-            : tag.StartsWith("TripleScore", StringComparison.Ordinal) ? ("TripleScore", 3)
-            : ("Score", 1);
-        if (!tag.StartsWith(prefix, StringComparison.Ordinal) || tag.Length != prefix.Length + 2
-            || !char.IsAsciiDigit(tag[prefix.Length]) || !char.IsAsciiDigit(tag[prefix.Length + 1]))
-        {
-            return Miss;
-        }
-
-        int number = ((tag[prefix.Length] - '0') * 10) + (tag[prefix.Length + 1] - '0');
-        return number is >= 1 and <= 20 ? new PracticeDart(number, multiplier, false) : Miss;
-    }
+        BoardAreaKind.Bull => Bull,
+        BoardAreaKind.InnerSingle or BoardAreaKind.OuterSingle => Single(spot.Number),
+        BoardAreaKind.Double => Double(spot.Number),
+        BoardAreaKind.Triple => Treble(spot.Number),
+        _ => Miss,
+    };
 }

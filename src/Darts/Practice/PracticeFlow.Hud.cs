@@ -8,6 +8,9 @@ public sealed partial class PracticeFlow
 {
     private readonly StringBuilder text = new();
     private int shownSeconds = -1;
+    private Coaching.FinishPlanner? finishes;
+    private string routeKey = "";
+    private string? routeText;
 
     /// <summary>Minutes and seconds, as a stopwatch shows them: "1:05".</summary>
     public static string Clock(double seconds)
@@ -134,8 +137,28 @@ public sealed partial class PracticeFlow
         Set(startFigures, kept);
     }
 
-    /// <summary>The way to finish the try's remaining total with the darts in hand, when the coaching is on; null otherwise.</summary>
-    private string? RouteHint() => null;
+    /// <summary>The way to finish the try's remaining total with the darts in hand, from the player's own spread, when the coaching is on; null otherwise.</summary>
+    private string? RouteHint()
+    {
+        if (!Menus.Options.Settings.Current.CoachingHints || attempt is not { IsOver: false } now)
+        {
+            return null;
+        }
+
+        string key = now.Remaining + ":" + now.DartsLeft;
+        if (key != routeKey)
+        {
+            routeKey = key;
+            finishes ??= new Coaching.FinishPlanner(new Coaching.LandingTable(Spread()));
+            routeText = finishes.Route(now.Remaining, now.DartsLeft)?.Text;
+        }
+
+        return routeText;
+    }
+
+    private Coaching.PlayerSpread Spread() => Engine.Services.Get<Stats.MatchHistory>() is { } history
+        ? Coaching.PlayerSpread.From(history.RecentAimErrors())
+        : Coaching.PlayerSpread.Default;
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -128,6 +128,27 @@ public class PracticeSceneTests
         Assert.Equal(1, new PracticeRecords(practice.DataDir, practice.Engine.Log).For("Player").DrillTries[(int)DrillBand.Low]);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_drill_shows_the_coaching_route_for_the_darts_in_hand_only_while_coaching_is_on(bool isCoachingOn)
+    {
+        using var practice = new PracticeFixture(PracticeMode.FinishingDrill);
+        practice.Engine.Services.Set(new Darts.Menus.Options.Settings { CoachingHints = isCoachingOn });
+        practice.PressStart();
+        practice.Flow.attempt = new FinishAttempt(170);
+        practice.Flow.isDirty = true;
+        practice.Run(0.1f);
+        string route = "Route: " + string.Join(" \u00b7 ", "T20", "T20", "BULL");
+        Assert.Equal(isCoachingOn, practice.Flow.details!.Text.Contains(route, StringComparison.Ordinal));
+
+        // After a treble 20 the route is the one for two darts.
+        practice.ThrowAndLand("60_Triple");
+        practice.Run(0.1f);
+        Assert.Equal(isCoachingOn, practice.Flow.details!.Text.Contains("Route: T20 \u00b7 BULL", StringComparison.Ordinal));
+        Assert.Contains("Darts in hand: 2", practice.Flow.details!.Text, StringComparison.Ordinal);
+    }
+
     /// <summary>An aim point that keeps the total finishable with the darts left after it (the biggest such score).</summary>
     private static string FinishingAim(int remaining, int dartsLeft)
     {
