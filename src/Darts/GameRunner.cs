@@ -78,7 +78,7 @@ public static class GameRunner
         var host = new HeadlessHost(session.Engine);
         autoplay?.Attach(host);
         session.RunHeadless(host);
-        return session.ExitCode;
+        return EndSession(session);
     }
 
     private static int RunInWindow(GameOptions options, string dataDir, bool isSavingOff, GameLog log, SettingsFile settingsFile, Settings settings, MatchHistory history)
@@ -118,6 +118,13 @@ public static class GameRunner
 
         window.AfterFrame += SettleWhenDone;
         window.Run();
+        return EndSession(session);
+    }
+
+    // However the run ends (the Quit button, the window closed, the frames run out), the root hears it once.
+    private static int EndSession(GameSession session)
+    {
+        session.Engine.Find("Game")?.GetComponent<App.Game>()?.OnApplicationQuit();
         return session.ExitCode;
     }
 

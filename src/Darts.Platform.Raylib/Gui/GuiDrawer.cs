@@ -68,6 +68,11 @@ internal sealed class GuiDrawer
                         break;
                 }
             }
+
+            if (engine.Gui.Focus.Focused is GuiButton focused && OwnerOf(focused) == camera)
+            {
+                FocusRing.Draw(focused, engine.Time.UnscaledTime, width, height);
+            }
         }
 
         // Forget the layouts of labels that were not drawn for a while.
@@ -80,7 +85,7 @@ internal sealed class GuiDrawer
         }
     }
 
-    private static GuiCamera? OwnerOf(GuiWidget w)
+    private static GuiCamera? OwnerOf(Component w)
     {
         for (Transform? t = w.Transform; t != null; t = t.Parent)
         {

@@ -31,6 +31,27 @@ public sealed class GuiButton : GuiHitTarget
     /// <summary>Unscaled seconds between later repeats; 0 or less repeats every frame. At most one repeat per frame.</summary>
     public float RepeatInterval { get; set; } = DEFAULT_REPEAT_INTERVAL;
 
+    /// <summary>Whether the keyboard focus can rest on this button (a throwing area or a button read by its own keys is left out).</summary>
+    public bool IsFocusable { get; set; } = true;
+
+    /// <summary>
+    /// Escape presses this button: the way back of its screen or window (a window's No, a
+    /// screen's Back). Of several reachable ones, the topmost is pressed.
+    /// </summary>
+    public bool IsCancel { get; set; }
+
+    /// <summary>What the focus ring goes around; null for the hit area (a page button as large as its window shows the ring on its NEXT picture).</summary>
+    public GuiWidget? FocusShape { get; set; }
+
+    /// <summary>The focus goes here first when its screen or window shows and nothing else holds the focus.</summary>
+    public bool IsDefaultFocus { get; set; }
+
+    /// <summary>
+    /// Keys offered to this button first while it has the focus (a slider takes Left and Right);
+    /// true when it used the key, which then does nothing else.
+    /// </summary>
+    public Func<Key, bool>? KeyHandler { get; set; }
+
     /// <summary>A finger holds this button down.</summary>
     public bool IsPressed { get; internal set; }
 
@@ -81,6 +102,25 @@ public sealed class GuiButton : GuiHitTarget
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(trigger), trigger, "not a button event");
+        }
+    }
+
+    public override void Awake() => Engine.Gui.Register(this);
+
+    public override void OnDestroy() => Engine.Gui.Unregister(this);
+
+    /// <summary>A press from the keyboard: press, release and click in one go, as a quick click would.</summary>
+    internal void Activate()
+    {
+        Raise(GuiButtonEvent.Press);
+        if (CanReceive)
+        {
+            Raise(GuiButtonEvent.Release);
+        }
+
+        if (CanReceive)
+        {
+            Raise(GuiButtonEvent.Click);
         }
     }
 

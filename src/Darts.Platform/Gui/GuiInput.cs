@@ -18,6 +18,7 @@ namespace Darts.Platform;
 /// <para>Hit testing takes the live targets (<see cref="GuiHitTarget"/>) under all GUI cameras,
 /// the highest depth first, of equal depths the one created later. Screen positions are pixels
 /// from the bottom left; GUI units are pixels from the screen's centre.</para>
+/// <para>After the pointers, the keyboard: focus, Enter, Space and Escape (<see cref="Focus"/>).</para>
 /// </summary>
 public sealed class GuiInput
 {
@@ -31,7 +32,14 @@ public sealed class GuiInput
     private readonly Engine engine;
     private readonly List<GuiPointer> pointers = [];
 
-    internal GuiInput(Engine engine) => this.engine = engine;
+    internal GuiInput(Engine engine)
+    {
+        this.engine = engine;
+        Focus = new GuiFocus(this, engine);
+    }
+
+    /// <summary>The keyboard focus and the Escape key's way back (see <see cref="GuiFocus"/>).</summary>
+    public GuiFocus Focus { get; }
 
     /// <summary>How many pointers (fingers, the mouse) are down and followed.</summary>
     public int PointerCount => pointers.Count;
@@ -129,7 +137,13 @@ public sealed class GuiInput
                 Release(pressed, input.MousePosition, isCanceled: false);
             }
         }
+
+        Focus.Update();
     }
+
+    internal void Register(GuiButton button) => Focus.Register(button);
+
+    internal void Unregister(GuiButton button) => Focus.Unregister(button);
 
     private GuiPointer Press(int id, Vector2 position)
     {

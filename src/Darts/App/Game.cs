@@ -33,6 +33,7 @@ public sealed class Game : Singleton<Game>
     private int mRetryCount;
     private bool isBattleCount;
     private bool isDuplicate;
+    private bool isQuitLogged;
 
     public CourseSelect.ClassType ClassType
     {
@@ -206,8 +207,22 @@ public sealed class Game : Singleton<Game>
     /// <summary>The save files are written at their own moments; the settings, changed at any time, once more here.</summary>
     public void OnApplicationQuit()
     {
+        if (isQuitLogged)
+        {
+            return;
+        }
+
+        isQuitLogged = true;
         SaveSettings();
         Log.Info("application quit.");
+    }
+
+    /// <summary>The player chose to quit: the game is saved and the run ends after this frame.</summary>
+    public void Quit()
+    {
+        saveData.Save();
+        OnApplicationQuit();
+        Engine.Services.Get<GameSession>()?.RequestExit(0);
     }
 
     public void Load() => saveData.Load();

@@ -28,7 +28,13 @@ public sealed class VolumeController : Component
     /// <summary>The slider's knob, moved horizontally.</summary>
     public SceneObject? cursorSprite;
 
+    /// <summary>One press of Left or Right moves the volume this far.</summary>
+    public const float KEY_STEP = 0.05f;
+
     private float mResolutionScale = 1f;
+    private GuiCamera? guiCamera;
+    private float mVolume;
+    private float shownScale = float.NaN;
 
     /// <summary>Which volume a slider sets.</summary>
     public enum VolumeType
@@ -37,8 +43,11 @@ public sealed class VolumeController : Component
         SE = 1,
     }
 
-    /// <summary>Screen pixels per layout unit, from the interface camera at set-up.</summary>
+    /// <summary>Screen pixels per layout unit, from the interface camera: it follows the window's width.</summary>
     public float ResolutionScale => mResolutionScale;
+
+    /// <summary>The volume the slider shows, 0 to 1.</summary>
+    public float Volume => mVolume;
 
     private float Left => minPosX * mResolutionScale;
 
@@ -56,22 +65,34 @@ public sealed class VolumeController : Component
             button.RepeatInterval = 0f;
             button.Pressed += _ => ButtonDownController();
             button.Repeated += _ => ButtonAutoFireController();
+            button.KeyHandler = OnKey;
         }
     }
 
     public override void Start()
     {
-        GuiCamera? camera = Engine.Find("GUICamera")?.GetComponent<GuiCamera>();
-        if (camera != null && camera.DesignResolution.X > 0f)
-        {
-            mResolutionScale = camera.CurrentResolution.X / camera.DesignResolution.X;
-        }
-
+        guiCamera = Engine.Find("GUICamera")?.GetComponent<GuiCamera>();
+        UpdateResolutionScale();
         Game game = Game.Instance;
         SetVolume(volumeType == VolumeType.SE ? game.SEVolume : game.BGMVolume);
     }
 
-    public void ButtonDownController() => SetVolumeFromPosition(Game.GetTouchPosition().X);
+    // The track is laid out afresh each frame at the window's width; the bar and the knob, and
+    // the reading of a click, follow it, or after a resize they would answer to the old width.
+    public override void LateUpdate()
+    {
+        UpdateResolutionScale();
+        if (mResolutionScale != shownScale)
+        {
+            ShowVolume(mVolume);
+        }
+    }
+
+    public void ButtonDownController()
+    {
+        UpdateResolutionScale();
+        SetVolumeFromPosition(Game.GetTouchPosition().X);
+    }
 
     public void ButtonAutoFireController() => SetVolumeFromPosition(Game.GetTouchPosition().X);
 
@@ -107,8 +128,38 @@ public sealed class VolumeController : Component
         }
     }
 
+    private bool OnKey(Key key)
+    {
+        switch (key)
+        {
+            case Key.Left or Key.Right:
+                float step = key == Key.Left ? -KEY_STEP : KEY_STEP;
+
+                // Whole steps, so that a volume set by the mouse comes back to round figures.
+                float next = MathF.Round((mVolume + step) / KEY_STEP) * KEY_STEP;
+                SetVolume(Math.Clamp(next, 0f, 1f));
+                SoundManager.Instance.PlaySE("Hit", 1.0f);
+                return true;
+            case Key.Enter or Key.Space:
+                // A press from the keyboard has no position to read; the arrows set the volume.
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private void UpdateResolutionScale()
+    {
+        if (guiCamera != null && guiCamera.DesignResolution.X > 0f)
+        {
+            mResolutionScale = guiCamera.CurrentResolution.X / guiCamera.DesignResolution.X;
+        }
+    }
+
     private void ShowVolume(float volume)
     {
+        mVolume = volume;
+        shownScale = mResolutionScale;
         if (barSprite != null)
         {
             barSprite.Transform.LocalScale = new Vector3(maxBarScale * mResolutionScale * volume, 1f, 1f);

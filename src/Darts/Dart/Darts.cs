@@ -156,6 +156,13 @@ public sealed partial class Darts : Component
         if (Transform.Position.Z >= STOP_DEPTH)
         {
             isDartsStop = true;
+
+            // Nothing was touched on the way (thrown far wide of the board and its wall): the dart
+            // scores nothing where it stopped, or the turn would wait for its landing for ever.
+            if (!isFirstHit)
+            {
+                OnCollisionEnter(new Collision(Engine.Find("DartsRoom")!, Transform.Position, -Vector3.UnitZ));
+            }
         }
     }
 

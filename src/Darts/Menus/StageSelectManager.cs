@@ -97,6 +97,9 @@ public sealed class StageSelectManager : Component
         classSelectGUI?.SetActive(true);
     }
 
+    /// <summary>The class choice's way back: the title.</summary>
+    public void BackToTitle() => Game.Instance.LoadNextScene("Title");
+
     public void OpenOption()
     {
         classSelectGUI?.SetActive(false);

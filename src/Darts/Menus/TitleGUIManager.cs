@@ -10,6 +10,9 @@ public sealed class TitleGUIManager : Component
     public SceneObject? gameStartButton;
     public AutoTextSetter? TitleTutorial;
 
+    /// <summary>The confirmation before the game closes.</summary>
+    public SceneObject? quitWindow;
+
     public void TouchGameStart()
     {
         gameStartButton?.SetActive(false);
@@ -25,6 +28,16 @@ public sealed class TitleGUIManager : Component
     }
 
     public void OpenTutorial() => tutorialWindow?.SetActive(true);
+
+    public void OpenQuitWindow() => quitWindow?.SetActive(true);
+
+    public void CloseQuitWindow() => quitWindow?.SetActive(false);
+
+    public void QuitOK()
+    {
+        quitWindow?.SetActive(false);
+        Game.Instance.Quit();
+    }
 
     /// <summary>A touch on the pages: the next page, and after the last one the first tutorial.</summary>
     public void NextPageTitleTutorial()

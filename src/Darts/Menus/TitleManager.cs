@@ -26,6 +26,13 @@ public sealed class TitleManager : Component
         }
 
         LoginWindow?.SetActive(true);
+
+        // Back from the mode select the screen is still dark; on the first start nothing has faded.
+        Fade fade = Fade.Instance;
+        if (fade.IsFilterVisible)
+        {
+            fade.FadeIn();
+        }
     }
 
     /// <summary>Sign-in accepted.</summary>

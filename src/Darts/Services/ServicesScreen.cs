@@ -95,7 +95,11 @@ public sealed class ServicesScreen : Component
 
         GuiButton closeButton = close.AddComponent<GuiButton>();
         closeButton.Clicked += _ => Close();
-        cover.SceneObject.AddComponent<GuiButton>().Clicked += _ => Close();
+        closeButton.IsCancel = true;
+        closeButton.IsDefaultFocus = true;
+        GuiButton anywhere = cover.SceneObject.AddComponent<GuiButton>();
+        anywhere.Clicked += _ => Close();
+        anywhere.IsFocusable = false;
     }
 
     private void BuildAchievements(Transform parent, GameServicesClient client, bool isJapanese)

@@ -14,6 +14,34 @@ public class DartFlightTests
         Assert.Equal(0.05f, raised - plain, 4);
     }
 
+    [Theory]
+    [InlineData("ZeroOne01")]
+    [InlineData("BlackJack01_21")]
+    public void A_dart_thrown_wide_of_everything_scores_nothing_where_it_stops_and_the_turn_goes_on(string scene)
+    {
+        using var match = new MatchFixture(scene);
+        match.RunUntilPlayerCanThrow();
+        Darts.Dart.Darts dart = match.Current!;
+        SceneObject cursor = match.Engine.Find("PlayerCamera")!.Find("TargetPoint")!;
+        cursor.Transform.Position = new Vector3(60f, 2.5f, 2.3f);
+        dart.Shot(Vector3.Zero);
+
+        match.RunUntilLanded(dart);
+        Assert.Equal(0, dart.score);
+        Assert.True(dart.Transform.Position.Z >= 2.4f);
+        if (scene.StartsWith("ZeroOne", StringComparison.Ordinal))
+        {
+            match.RunUntilPlayerCanThrow();
+            Assert.NotSame(dart, match.Current);
+            Assert.Equal(301, match.Stage.PlayerSumScore);
+        }
+        else
+        {
+            match.RunUntilTurnChange();
+            Assert.False(match.Stage.IsPlayerTurn);
+        }
+    }
+
     private static float FlyFromThrowingPosition(float offsetY)
     {
         using var match = new MatchFixture();

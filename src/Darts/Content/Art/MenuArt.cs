@@ -36,6 +36,8 @@ internal static class MenuArt
             TextArt.Draw(c, "BAR CHALLENGE", 398f, 174f, 24f, Styles.Label(Palette.EnemyDark) with { Tracking = 0.18f }, 330f);
         }));
         list.Add(Button("btn_start", 300, 76, Palette.ButtonGold, "START"));
+        list.Add(Button("btn_quit", 200, 56, Palette.ButtonGrey, "QUIT"));
+        list.Add(Button("btn_signin", 180, 56, Palette.ButtonGreen, "SIGN IN"));
     }
 
     private static void AddButtons(List<SpriteDef> list)
@@ -103,6 +105,7 @@ internal static class MenuArt
         list.Add(new SpriteDef("message_window", 560, 140, c => MessageWindow(c, 560f, 140f)));
         list.Add(new SpriteDef("window_login", 460, 270, c => UiKit.Window(c, 460, 270, "SIGN IN", Palette.ButtonGreen)));
         list.Add(new SpriteDef("window_logout", 440, 260, c => UiKit.Window(c, 440, 260, "SIGN OUT?", Palette.ButtonGrey)));
+        list.Add(new SpriteDef("window_quit", 440, 240, c => UiKit.Window(c, 440, 240, "QUIT?", Palette.ButtonGrey)));
         list.Add(new SpriteDef("window_game_start", 420, 230, c => UiKit.Window(c, 420, 230, "START GAME?", Palette.ButtonGold)));
         list.Add(new SpriteDef("window_retry", 420, 230, c => UiKit.Window(c, 420, 230, "RETRY?", Palette.ButtonBlue)));
         list.Add(new SpriteDef("window_retire", 420, 230, c => UiKit.Window(c, 420, 230, "RETIRE?", Palette.ButtonRed)));

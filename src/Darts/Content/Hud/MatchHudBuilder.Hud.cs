@@ -21,7 +21,12 @@ public static partial class MatchHudBuilder
         BuildBlackJack(hud, main);
         BuildTutorial(hud, main);
         hud.pauseButton = Hidden(Sprite(main, "pauseButton", "btn_pause", new Vector2(-432f, -272f), DEPTH_HUD + 20));
-        hud.pauseButton.AddComponent<GuiButton>().Bind(GuiButtonEvent.Click, hud.SceneObject, nameof(InGameGUIManager.ShowPauseMenu));
+        GuiButton pause = hud.pauseButton.AddComponent<GuiButton>();
+        pause.Bind(GuiButtonEvent.Click, hud.SceneObject, nameof(InGameGUIManager.ShowPauseMenu));
+
+        // Escape opens the pause menu while the button shows; Space and Enter stay the throw's.
+        pause.IsFocusable = false;
+        pause.IsCancel = true;
 
         // Clear, but it swallows every touch while a production of the player's throw shows.
         SceneObject cover = Sprite(guiRoot, "touchCover", "ui_white", Vector2.Zero, DEPTH_TOUCH_COVER);

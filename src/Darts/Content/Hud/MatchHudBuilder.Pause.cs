@@ -22,7 +22,9 @@ public static partial class MatchHudBuilder
         shadeSprite.KeepSize = true;
         shadeSprite.Size = new Vector2(8192f, 8192f);
         shadeSprite.Color = new Color(0f, 0f, 0f, 0.45f);
-        Button(panel, "resumeButton", "btn_resume", new Vector2(0f, 96f), DEPTH_PAUSE + 2, hud.SceneObject, nameof(InGameGUIManager.ClosePauseMenu));
+        GuiButton resume = Button(panel, "resumeButton", "btn_resume", new Vector2(0f, 96f), DEPTH_PAUSE + 2, hud.SceneObject, nameof(InGameGUIManager.ClosePauseMenu)).GetComponent<GuiButton>()!;
+        resume.IsCancel = true;
+        resume.IsDefaultFocus = true;
         SceneObject help = Button(panel, "helpButton", "btn_help", new Vector2(0f, 22f), DEPTH_PAUSE + 2, hud.SceneObject, nameof(InGameGUIManager.ShowHelp));
         Button(panel, "retryButton", "btn_retry", new Vector2(0f, -52f), DEPTH_PAUSE + 2, menu.SceneObject, nameof(PauseMenu.OpenRetryWindow));
         SceneObject retire = Button(panel, "retireButton", "btn_retire", new Vector2(0f, -126f), DEPTH_PAUSE + 2, menu.SceneObject, nameof(PauseMenu.OpenRetireWindow));
@@ -37,7 +39,12 @@ public static partial class MatchHudBuilder
         SceneObject window = Sprite(panel, name, sprite, Vector2.Zero, DEPTH_PAUSE_WINDOW);
         window.AddComponent<GuiTouchCover>();
         buttons.Add(Button(window, "yesButton", "btn_yes", new Vector2(-90f, -62f), DEPTH_PAUSE_WINDOW + 2, menu.SceneObject, yes).GetComponent<GuiButton>()!);
-        buttons.Add(Button(window, "noButton", "btn_no", new Vector2(90f, -62f), DEPTH_PAUSE_WINDOW + 2, menu.SceneObject, no).GetComponent<GuiButton>()!);
+        GuiButton noButton = Button(window, "noButton", "btn_no", new Vector2(90f, -62f), DEPTH_PAUSE_WINDOW + 2, menu.SceneObject, no).GetComponent<GuiButton>()!;
+
+        // Escape and a first Enter both keep the match going.
+        noButton.IsCancel = true;
+        noButton.IsDefaultFocus = true;
+        buttons.Add(noButton);
         return Hidden(window);
     }
 }

@@ -23,7 +23,7 @@ public static class CourseSelectPanel
         select.courseTitleSprite = MenuKit.Sprite(t, "CourseTitle", "course_title_zeroone", 0f, 262f, 10);
         select.courseTitleSprites = ["course_title_zeroone", "course_title_blackjack", "course_title_heavy"];
         select.CourseTitle = select.courseTitleSprite.SceneObject;
-        select.CourseBackButton = MenuKit.Button(t, "BackButton", "btn_back", -385f, 262f, 20, manager, nameof(StageSelectManager.CloseCourseSelect)).SceneObject;
+        select.CourseBackButton = MenuKit.Back(MenuKit.Button(t, "BackButton", "btn_back", -385f, 262f, 20, manager, nameof(StageSelectManager.CloseCourseSelect))).SceneObject;
 
         SceneObject cards = MenuKit.Group(t, "Cards", 0f, -10f);
         select.CourseWindow.Add(cards);
@@ -50,14 +50,14 @@ public static class CourseSelectPanel
         MenuKit.Shade(panel.Transform, "Shade", 190, 0.35f);
         select.blackJackWindow = CourseCards.Build(panel.Transform, "BlackJackWindow", -250f, 0f, 200, null, null, 1.1f);
         MenuKit.Sprite(panel.Transform, "Panel", "points_select_panel", 150f, 0f, 200);
-        MenuKit.Button(panel.Transform, "Rule21", "btn_bj_21", 45f, 5f, 210, target, nameof(CourseSelect.StartBlackJack21));
+        MenuKit.First(MenuKit.Button(panel.Transform, "Rule21", "btn_bj_21", 45f, 5f, 210, target, nameof(CourseSelect.StartBlackJack21)));
         MenuKit.Button(panel.Transform, "Rule51", "btn_bj_51", 255f, 5f, 210, target, nameof(CourseSelect.StartBlackJack51));
         GuiSprite lockSprite = MenuKit.Sprite(panel.Transform, "Lock51", "bj_lock", 255f, 5f, 220);
         GuiTouchCover lockCover = lockSprite.SceneObject.AddComponent<GuiTouchCover>();
         lockCover.IsFullScreen = false;
         select.blackJackLock = lockSprite.SceneObject;
         MenuKit.Text(panel.Transform, "LockText", "PointsSelectLock", 150f, -88f, 17f, MenuKit.GoldColor, 205, 460f);
-        MenuKit.Button(panel.Transform, "Back", "btn_back", 150f, -125f, 210, target, nameof(CourseSelect.ClosePointsSelect));
+        MenuKit.Back(MenuKit.Button(panel.Transform, "Back", "btn_back", 150f, -125f, 210, target, nameof(CourseSelect.ClosePointsSelect)));
         panel.SetActive(false);
         return panel;
     }
@@ -68,8 +68,8 @@ public static class CourseSelectPanel
         MenuKit.Shade(window.Transform, "Shade", 300);
         MenuKit.Sprite(window.Transform, "Window", "window_game_start", 0f, 0f, 310);
         MenuKit.Text(window.Transform, "Text", "GameStart", 0f, 25f, 24f, MenuKit.TextColor, 320, 380f);
-        MenuKit.Button(window.Transform, "Yes", "btn_yes", -95f, -65f, 330, target, nameof(CourseSelect.GameStarteWindowYes));
-        MenuKit.Button(window.Transform, "No", "btn_no", 95f, -65f, 330, target, nameof(CourseSelect.GameStartWindowNo));
+        MenuKit.First(MenuKit.Button(window.Transform, "Yes", "btn_yes", -95f, -65f, 330, target, nameof(CourseSelect.GameStarteWindowYes)));
+        MenuKit.Back(MenuKit.Button(window.Transform, "No", "btn_no", 95f, -65f, 330, target, nameof(CourseSelect.GameStartWindowNo)));
         window.SetActive(false);
         return window;
     }

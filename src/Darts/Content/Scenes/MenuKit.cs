@@ -103,6 +103,38 @@ public static class MenuKit
         return button;
     }
 
+    /// <summary>Marks a button as its screen's or window's way back: Escape presses it.</summary>
+    public static GuiButton Back(GuiButton button, bool isDefault = false)
+    {
+        button.IsCancel = true;
+        button.IsDefaultFocus = isDefault;
+        return button;
+    }
+
+    /// <summary>Marks the button the keyboard focus goes to first on its screen or window.</summary>
+    public static GuiButton First(GuiButton button)
+    {
+        button.IsDefaultFocus = true;
+        return button;
+    }
+
+    /// <summary>
+    /// A hidden yes / no window over a shade: its text page, YES calling one operation and NO
+    /// another. NO is the way back and, where a slip must not do harm, the first focus.
+    /// </summary>
+    public static SceneObject ConfirmWindow(Transform parent, string name, string sprite, string textName, int depth, SceneObject target, string yes, string no, float buttonY, bool isNoFirst)
+    {
+        SceneObject window = Group(parent, name);
+        Shade(window.Transform, "Shade", depth);
+        Sprite(window.Transform, "Window", sprite, 0f, 0f, depth + 10);
+        Text(window.Transform, "Text", textName, 0f, buttonY + 90f, 22f, TextColor, depth + 20, 380f);
+        GuiButton yesButton = Button(window.Transform, "Yes", "btn_yes", -95f, buttonY, depth + 30, target, yes);
+        Back(Button(window.Transform, "No", "btn_no", 95f, buttonY, depth + 30, target, no), isDefault: isNoFirst);
+        yesButton.IsDefaultFocus = !isNoFirst;
+        window.SetActive(false);
+        return window;
+    }
+
     /// <summary>A darkening shade that swallows every touch beneath a window.</summary>
     public static GuiTouchCover Shade(Transform parent, string name, int depth, float alpha = 0.6f)
     {

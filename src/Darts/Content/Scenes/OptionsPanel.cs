@@ -12,7 +12,7 @@ public static class OptionsPanel
         SceneObject root = MenuKit.Group(ui, "Option");
         Transform t = root.Transform;
         MenuKit.Sprite(t, "Panel", "option_panel", 0f, 0f, 100);
-        MenuKit.Button(t, "Close", "btn_close", 250f, 160f, 120, target, nameof(StageSelectManager.CloseOption));
+        MenuKit.Back(MenuKit.Button(t, "Close", "btn_close", 250f, 160f, 120, target, nameof(StageSelectManager.CloseOption)));
         MenuKit.Sprite(t, "LabelBGM", "label_bgm", -180f, 95f, 105);
         Slider(t, "BGMSlider", 55f, VolumeController.VolumeType.BGM);
         MenuKit.Sprite(t, "LabelSE", "label_se", -180f, 5f, 105);

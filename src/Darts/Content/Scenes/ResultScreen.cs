@@ -27,8 +27,8 @@ public static class ResultScreen
         MenuKit.Shade(lose.Transform, "Shade", DEPTH, 0.45f);
         MenuKit.Sprite(lose.Transform, "Window", "window_lose_result", 0f, 0f, DEPTH + 10);
         MenuKit.Text(lose.Transform, "Text", "ResultRetry", 0f, 30f, 26f, MenuKit.TextColor, DEPTH + 20, 400f);
-        result.loseButton.Add(MenuKit.Button(lose.Transform, "Retry", "btn_yes", -95f, -70f, DEPTH + 30, managerObject, nameof(ResultGUIManager.LoseTouchOk)));
-        result.loseButton.Add(MenuKit.Button(lose.Transform, "GiveUp", "btn_no", 95f, -70f, DEPTH + 30, managerObject, nameof(ResultGUIManager.LoseTouchNo)));
+        result.loseButton.Add(MenuKit.First(MenuKit.Button(lose.Transform, "Retry", "btn_yes", -95f, -70f, DEPTH + 30, managerObject, nameof(ResultGUIManager.LoseTouchOk))));
+        result.loseButton.Add(MenuKit.Back(MenuKit.Button(lose.Transform, "GiveUp", "btn_no", 95f, -70f, DEPTH + 30, managerObject, nameof(ResultGUIManager.LoseTouchNo))));
         lose.SetActive(false);
         result.LoseResult = lose;
         return result;

@@ -29,7 +29,7 @@ public static class StageSelectScene
         PracticeWords words = PracticeWords.Load(engine);
         PracticePanel.BuildEntry(manager.classSelectGUI.Transform, managerObject, words, -350f, -150f);
         manager.practiceGUI = PracticePanel.Build(ui, managerObject, words);
-        manager.logOutWindow = BuildLogOutWindow(ui, managerObject);
+        manager.logOutWindow = MenuKit.ConfirmWindow(ui, "LogOutWindow", "window_logout", "SignOut", 400, managerObject, nameof(StageSelectManager.LogOutOK), nameof(StageSelectManager.LogOutCansel), -80f, isNoFirst: true);
     }
 
     /// <summary>One class's stages in stage order, as the course list shows them.</summary>
@@ -42,7 +42,7 @@ public static class StageSelectScene
         Transform t = root.Transform;
         MenuKit.Sprite(t, "Logo", "title_logo", 0f, 222f, 10, 0.58f);
         MenuKit.Text(t, "Hint", "ClassSelectHint", 0f, 118f, 22f, MenuKit.GoldColor, 11, 700f);
-        MenuKit.Button(t, "ZeroOneButton", "btn_class_zeroone", 0f, 45f, 20, target, nameof(StageSelectManager.OpenZeroOneCourseSelect));
+        MenuKit.First(MenuKit.Button(t, "ZeroOneButton", "btn_class_zeroone", 0f, 45f, 20, target, nameof(StageSelectManager.OpenZeroOneCourseSelect)));
         MenuKit.Button(t, "BlackJackButton", "btn_class_blackjack", 0f, -70f, 20, target, nameof(StageSelectManager.OpenBlackJackCourseSelect));
         MenuKit.Button(t, "HeavyButton", "btn_class_heavy", 0f, -185f, 20, target, nameof(StageSelectManager.OpenHeavyCourseSelect));
         MenuKit.Button(t, "OptionButton", "btn_option", -350f, -275f, 20, target, nameof(StageSelectManager.OpenOption));
@@ -53,19 +53,8 @@ public static class StageSelectScene
         MenuKit.Text(t, "RulesHint2", "RulesHint", 350f, -5f, 16f, MenuKit.TextColor, 11, 220f);
         manager.serviceIcons.Add(MenuKit.Button(t, "AchievementsButton", "btn_achievements", 330f, 250f, 20, target, nameof(StageSelectManager.OpenAchievements)).SceneObject);
         manager.serviceIcons.Add(MenuKit.Button(t, "LeaderboardButton", "btn_leaderboard", 415f, 250f, 20, target, nameof(StageSelectManager.OpenLeaderboardUI)).SceneObject);
-        manager.serviceIcons.Add(MenuKit.Button(t, "LogOutButton", "btn_logout", -370f, 255f, 20, target, nameof(StageSelectManager.TouchLogOutButton)).SceneObject);
+        manager.serviceIcons.Add(MenuKit.Button(t, "LogOutButton", "btn_logout", -215f, 262f, 20, target, nameof(StageSelectManager.TouchLogOutButton)).SceneObject);
+        MenuKit.Back(MenuKit.Button(t, "TitleButton", "btn_back", -385f, 262f, 20, target, nameof(StageSelectManager.BackToTitle)));
         return root;
-    }
-
-    private static SceneObject BuildLogOutWindow(Transform ui, SceneObject target)
-    {
-        SceneObject window = MenuKit.Group(ui, "LogOutWindow");
-        MenuKit.Shade(window.Transform, "Shade", 400);
-        MenuKit.Sprite(window.Transform, "Window", "window_logout", 0f, 0f, 410);
-        MenuKit.Text(window.Transform, "Text", "SignOut", 0f, 15f, 22f, MenuKit.TextColor, 420, 380f);
-        MenuKit.Button(window.Transform, "Yes", "btn_yes", -95f, -80f, 430, target, nameof(StageSelectManager.LogOutOK));
-        MenuKit.Button(window.Transform, "No", "btn_no", 95f, -80f, 430, target, nameof(StageSelectManager.LogOutCansel));
-        window.SetActive(false);
-        return window;
     }
 }

@@ -34,6 +34,9 @@ public static class ThrowArea
         var area = new SceneObject(NAME, guiCamera.Transform);
         GuiButton button = area.AddComponent<GuiButton>();
         button.HitDepth = DEPTH;
+
+        // The throw has keys of its own; the menus' focus never rests on the throwing area.
+        button.IsFocusable = false;
         ThrowAreaFit fit = area.AddComponent<ThrowAreaFit>();
         fit.min = AreaMin;
         fit.max = AreaMax;

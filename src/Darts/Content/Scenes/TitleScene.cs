@@ -37,7 +37,11 @@ public static class TitleScene
         Transform t = root.Transform;
         MenuKit.Sprite(t, "Logo", "title_logo", 0f, 130f, 10);
         MenuKit.Label(t, "Tagline", "", 0f, -20f, 22f, MenuKit.GoldColor, 11).SceneObject.AddComponent<AutoTextSetter>().textFileName = "TitleTagline";
-        gui.gameStartButton = MenuKit.Button(t, "GameStartButton", "btn_start", 0f, -160f, 20, root, nameof(TitleGUIManager.TouchGameStart)).SceneObject;
+        gui.gameStartButton = MenuKit.First(MenuKit.Button(t, "GameStartButton", "btn_start", 0f, -160f, 20, root, nameof(TitleGUIManager.TouchGameStart))).SceneObject;
+
+        MenuKit.Back(MenuKit.Button(t, "QuitButton", "btn_quit", 0f, -250f, 20, root, nameof(TitleGUIManager.OpenQuitWindow)));
+        // A slip of Enter or Escape keeps the game open.
+        gui.quitWindow = MenuKit.ConfirmWindow(t, "QuitWindow", "window_quit", "QuitConfirm", 300, root, nameof(TitleGUIManager.QuitOK), nameof(TitleGUIManager.CloseQuitWindow), -70f, isNoFirst: true);
 
         // Small in the corner: the version a player quotes when something goes wrong.
         GuiLabel version = MenuKit.Label(t, "Version", "v" + GameVersion.Number, 0f, 0f, 13f, MenuKit.TextColor.WithAlpha(0.6f), 12, 200f, TextAlignment.Right);
@@ -49,6 +53,9 @@ public static class TitleScene
         GuiButton page = MenuKit.Button(window.Transform, "Window", "window_story", 0f, 0f, 110, root, nameof(TitleGUIManager.NextPageTitleTutorial));
         page.SceneObject.GetComponent<App.ButtonSoundEvent>()!.buttonUpSoundName = "";
 
+        // From the keyboard the NEXT button turns the page; the window itself is the mouse's.
+        page.IsFocusable = false;
+
         // A picture beside each page fills the window the way the rule pages do, and the page
         // line says how many pages are left before the practice.
         GuiSprite picture = MenuKit.Sprite(window.Transform, "Picture", StoryPictures[0], -215f, 5f, 115, 0.8f);
@@ -59,7 +66,7 @@ public static class TitleScene
         pages.picture = picture;
         pages.pageLabel = pageLine;
         pages.pictures.AddRange(StoryPictures);
-        MenuKit.Button(window.Transform, "Next", "btn_next", 255f, -140f, 130, root, nameof(TitleGUIManager.NextPageTitleTutorial));
+        MenuKit.First(MenuKit.Button(window.Transform, "Next", "btn_next", 255f, -140f, 130, root, nameof(TitleGUIManager.NextPageTitleTutorial)));
         window.SetActive(false);
         gui.tutorialWindow = window;
         return root;
@@ -71,8 +78,8 @@ public static class TitleScene
         MenuKit.Shade(window.Transform, "Shade", 200);
         MenuKit.Sprite(window.Transform, "Window", "window_login", 0f, 0f, 210);
         MenuKit.Text(window.Transform, "Text", "SignIn", 0f, 22f, 22f, MenuKit.TextColor, 220, 400f);
-        MenuKit.Button(window.Transform, "OK", "btn_ok", -100f, -85f, 230, manager, nameof(TitleManager.TouchOK));
-        MenuKit.Button(window.Transform, "Cancel", "btn_cancel", 100f, -85f, 230, manager, nameof(TitleManager.TouchCancel));
+        MenuKit.First(MenuKit.Button(window.Transform, "OK", "btn_ok", -100f, -85f, 230, manager, nameof(TitleManager.TouchOK)));
+        MenuKit.Back(MenuKit.Button(window.Transform, "Cancel", "btn_cancel", 100f, -85f, 230, manager, nameof(TitleManager.TouchCancel)));
         window.SetActive(false);
         return window;
     }

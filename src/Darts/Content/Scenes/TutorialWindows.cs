@@ -41,6 +41,7 @@ public static class TutorialWindows
         AddPicture(intro, "tut_pic_welcome", new Vector2(-230f, -10f));
         AddText(intro, "GameTutorial", 1, new Vector2(150f, 10f), new Vector2(420f, 330f), 26f);
         GuiButton start = AddButton(intro, "btn_start", new Vector2(150f, -200f));
+        start.IsDefaultFocus = true;
         start.Subscribe(GuiButtonEvent.Click, _ =>
         {
             manager.SetVisibleGameTutorial(false);
@@ -62,7 +63,9 @@ public static class TutorialWindows
         var finish = new SceneObject("dartsTutorialNextButton", gui.Transform);
         finish.Transform.LocalPosition = new Vector3(PracticeWindowPosition + new Vector2(110f, -150f), 0f);
         Sprite(finish, "btn_ok", WINDOW_DEPTH + 8);
-        finish.AddComponent<GuiButton>().Bind(GuiButtonEvent.Click, managerObject, nameof(TutorialManager.NextPageDartsTutorial));
+        GuiButton finishButton = finish.AddComponent<GuiButton>();
+        finishButton.Bind(GuiButtonEvent.Click, managerObject, nameof(TutorialManager.NextPageDartsTutorial));
+        finishButton.IsDefaultFocus = true;
         finish.AddComponent<AutoScaleSprite>();
         finish.SetActive(false);
         manager.dartsTutorialNextButton = finish;
@@ -172,7 +175,7 @@ public static class TutorialWindows
         button.Bind(GuiButtonEvent.Click, manager, operation);
         var next = new SceneObject("next", o.Transform);
         next.Transform.LocalPosition = new Vector3(hint, 0f);
-        Sprite(next, "btn_next", WINDOW_DEPTH + 4);
+        button.FocusShape = Sprite(next, "btn_next", WINDOW_DEPTH + 4);
         next.AddComponent<AutoScaleSprite>();
         return o;
     }
