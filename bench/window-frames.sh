@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
 # Frame times of the game's window at 1280 x 720 under a virtual X server, against an empty
-# raylib frame (clear and swap) at the same size measured in the same process right after.
+# raylib frame (clear and swap) at the same size measured in the same process right after, and
+# against the floor scene (bench/FloorScene: a bare raylib window drawing a textured room corner
+# of 5,240 triangles, uncapped) run between the game's runs at the same size and smoothing.
 # "work" is frame start to the end of drawing (before the swap and its wait); "frame" is the
 # whole frame. The capped run is the game as played (vsync, 60 per second); the uncapped run
 # has no frame limit, so its whole frames show the real cost of the swap too.
@@ -24,9 +26,17 @@ out=$(mktemp -d)
 trap 'rm -rf "$out"' EXIT
 
 dotnet build src/Darts -c Release -v q -nologo >"$out/build.log" 2>&1 || { cat "$out/build.log"; exit 1; }
+dotnet build bench/FloorScene -c Release -v q -nologo >"$out/build.log" 2>&1 || { cat "$out/build.log"; exit 1; }
 xvfb-run -a -s '-screen 0 1280x720x24' dotnet src/Darts/bin/Release/net10.0/Darts.dll --frames 2 --data-dir "$out/data" >"$out/first.log" 2>&1 || { grep -v '^ALSA' "$out/first.log" | tail -20; exit 1; }
 renderer=$(cat "$out/data/renderer.txt" 2>/dev/null || echo unknown)
+# The floor gets the smoothing the game chose (forced, or none on a software renderer).
+floor_msaa=$msaa
+if [ -z "$floor_msaa" ]; then
+  case "$renderer" in *llvmpipe*|*softpipe*|*swrast*|*[Ss]oftware*) floor_msaa=0 ;; *) floor_msaa=1 ;; esac
+fi
 for run in $(seq 1 "$runs"); do
+  MSAA=$floor_msaa xvfb-run -a -s '-screen 0 1280x720x24' dotnet bench/FloorScene/bin/Release/net10.0/FloorScene.dll \
+    "$out/floor.$run.txt" $((frames + warmup)) 1280x720 >"$out/floor.log" 2>&1 || { grep -v '^ALSA' "$out/floor.log" | tail -20; exit 1; }
   for mode in capped uncapped; do
     uncapped=0; [ "$mode" = uncapped ] && uncapped=1
     rm -f "$out/data"/*.dat*
@@ -41,6 +51,14 @@ python3 - "$out" "$scene" "$warmup" "$runs" "$msaa" "$renderer" <<'PY'
 import sys, statistics
 out, scene, warmup, runs, msaa, renderer = sys.argv[1], sys.argv[2], int(sys.argv[3]), int(sys.argv[4]), sys.argv[5], sys.argv[6]
 
+def floor_frames(run):
+    rows = [line.split() for line in open(f"{out}/floor.{run}.txt")][warmup - 1:]
+    return [float(r[2]) for r in rows[1:]], cpu_per_frame(rows)
+
+# Processor milliseconds a frame (all threads), from the running total on each line.
+def cpu_per_frame(rows):
+    return (float(rows[-1][3]) - float(rows[0][3])) / max(1, len(rows) - 1)
+
 def pct(values, p):
     s = sorted(values)
     return s[min(len(s) - 1, int(round(p / 100 * (len(s) - 1))))]
@@ -51,13 +69,17 @@ for mode in ("capped", "uncapped"):
     summary = []
     for run in range(1, runs + 1):
         rows = {"game": [], "empty": []}
+        raw = []
         startup = None
         for line in open(f"{out}/{mode}.{run}.txt"):
             parts = line.split()
             if parts[0] == "startup":
                 startup = float(parts[1])
-            else:
+            elif parts[0] in rows:
                 rows[parts[0]].append((float(parts[1]), float(parts[2])))
+                if parts[0] == "game":
+                    raw.append(parts)
+        game_cpu = cpu_per_frame(raw[warmup - 1:])
         stats = {}
         for kind, values in rows.items():
             values = values[warmup:]
@@ -66,15 +88,22 @@ for mode in ("capped", "uncapped"):
             stats[kind] = (pct(work, 50), pct(work, 99), pct(frame, 50), pct(frame, 99), len(values))
         g, e = stats["game"], stats["empty"]
         ratios = (g[0] / max(e[0], 1e-6), g[2] / e[2], g[3] / e[3])
-        summary.append((g, e, ratios, startup))
+        floor, floor_cpu = floor_frames(run)
+        f = (pct(floor, 50), pct(floor, 99))
+        summary.append((g, e, ratios, startup, f, g[2] / f[0], game_cpu, floor_cpu))
         print(f"{mode:9} run {run} game  work {g[0]:7.3f} / {g[1]:7.3f}   frame {g[2]:7.3f} / {g[3]:7.3f}   ({g[4]} frames)")
         print(f"{mode:9} run {run} empty work {e[0]:7.3f} / {e[1]:7.3f}   frame {e[2]:7.3f} / {e[3]:7.3f}")
         print(f"{mode:9} run {run} ratio work {ratios[0]:7.1f}   frame {ratios[1]:7.2f} / {ratios[2]:7.2f}")
+        if mode == "uncapped":
+            print(f"{mode:9} run {run} floor frame {f[0]:7.3f} / {f[1]:7.3f}   game / floor {g[2] / f[0]:5.2f}   "
+                  f"processor time a frame: game {game_cpu:.2f} ms, floor {floor_cpu:.2f} ms, game / floor {game_cpu / floor_cpu:.2f}")
         if startup is not None:
             print(f"{mode:9} run {run} process start to first frame shown: {startup:.0f} ms")
     if runs > 1:
         med = lambda f: statistics.median(f(x) for x in summary)
         print(f"{mode:9} median of {runs}: game frame {med(lambda x: x[0][2]):.3f} / p99 {med(lambda x: x[0][3]):.3f}; empty frame {med(lambda x: x[1][2]):.3f} / p99 {med(lambda x: x[1][3]):.3f}; "
               f"ratio median {med(lambda x: x[2][1]):.2f}, p99 {med(lambda x: x[2][2]):.2f}, work {med(lambda x: x[2][0]):.1f}"
-              + (f"; start to first frame {med(lambda x: x[3]):.0f} ms" if summary[0][3] is not None else ""))
+              + (f"; start to first frame {med(lambda x: x[3]):.0f} ms" if summary[0][3] is not None else "")
+              + (f"; floor frame {med(lambda x: x[4][0]):.3f} / p99 {med(lambda x: x[4][1]):.3f}, game / floor {med(lambda x: x[5]):.2f}; "
+                 f"processor time a frame game / floor {med(lambda x: x[6] / x[7]):.2f}" if mode == "uncapped" else ""))
 PY

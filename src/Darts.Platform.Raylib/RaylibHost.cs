@@ -26,6 +26,7 @@ public sealed class RaylibHost : IDisposable
     private WorldDrawer? world;
     private GuiDrawer? gui;
     private GameFont? font;
+    private FragmentCounter? fragments;
     private bool isOpen;
     private bool hadFocus;
     private bool isInFront = true;
@@ -110,6 +111,7 @@ public sealed class RaylibHost : IDisposable
         world = new WorldDrawer(textures);
         font = GameFont.Finish(fontLoad);
         gui = new GuiDrawer(textures, font);
+        fragments = stats != null && FrameStats.CountsFragments ? FragmentCounter.Create() : null;
     }
 
     private static unsafe void SetIcons(IReadOnlyList<Texture> icons)
@@ -182,7 +184,7 @@ public sealed class RaylibHost : IDisposable
             }
 
             // The time spent minimised is not game time.
-            float delta = wasMinimised ? 1f / 60f : Math.Min(Rl.GetFrameTime(), 0.1f);
+            float delta = wasMinimised || FrameStats.IsFixedStep ? 1f / 60f : Math.Min(Rl.GetFrameTime(), 0.1f);
             wasMinimised = false;
             e.MakeCurrent();
             e.Step(delta, input);
@@ -235,8 +237,23 @@ public sealed class RaylibHost : IDisposable
     {
         Rl.BeginDrawing();
         Rl.ClearBackground(Raylib_cs.Color.Black);
-        world!.Draw(e, width, height);
-        gui!.Draw(e, width, height);
+        if (fragments != null)
+        {
+            fragments.Begin();
+            world!.Draw(e, width, height);
+            long inWorld = fragments.End();
+            fragments.Begin();
+            gui!.Draw(e, width, height);
+            Rlgl.DrawRenderBatchActive();
+            long inGui = fragments.End();
+            stats!.Counts(inWorld, inGui, world.DrawCalls, world.Triangles);
+        }
+        else
+        {
+            world!.Draw(e, width, height);
+            gui!.Draw(e, width, height);
+        }
+
         font!.Refresh(Rl.GetTime());
         stats?.EndDrawing();
         Rl.EndDrawing();

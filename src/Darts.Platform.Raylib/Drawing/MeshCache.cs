@@ -62,6 +62,8 @@ internal sealed unsafe class MeshCache : IDisposable
         }
 
         entry.Center = (min + max) * 0.5f;
+        entry.Radius = Vector3.Distance(min, max) * 0.5f;
+        entry.IsOpaque = mesh.Colors.Length != vertices.Length || Array.TrueForAll(mesh.Colors, c => c.A >= 1f);
         int[] indices = mesh.Indices;
         var remap = new Dictionary<int, int>();
         var partIndices = new List<ushort>();
@@ -149,12 +151,17 @@ internal sealed unsafe class MeshCache : IDisposable
 
     private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 
-    /// <summary>A mesh on the GPU: its parts and the centre of its bounds (for sorting).</summary>
+    /// <summary>A mesh on the GPU: its parts, the centre of its bounds (for sorting) and how far they reach from it.</summary>
     internal sealed class Uploaded
     {
         public List<RlMesh> Parts { get; } = [];
 
         public Vector3 Center { get; set; }
+
+        public float Radius { get; set; }
+
+        /// <summary>Whether every vertex colour is fully opaque (so the mesh alone never lets anything show through).</summary>
+        public bool IsOpaque { get; set; } = true;
 
         public int Version { get; set; }
 

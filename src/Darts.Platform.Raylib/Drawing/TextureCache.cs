@@ -35,6 +35,9 @@ internal sealed unsafe class TextureCache(bool isSoftwareRenderer = false) : IDi
         return entry.Gpu;
     }
 
+    /// <summary>Whether every pixel of an uploaded picture is fully opaque (known from its upload, so also after its pixels are let go).</summary>
+    public bool IsOpaque(Texture texture) => entries.TryGetValue(texture, out Entry? entry) && entry.IsOpaque;
+
     public void Dispose()
     {
         foreach (Entry e in all)
@@ -68,6 +71,7 @@ internal sealed unsafe class TextureCache(bool isSoftwareRenderer = false) : IDi
             MipChain.Build(texture.Pixels, texture.Width, texture.Height, 4, chain);
         }
 
+        entry.IsOpaque = AllOpaque(texture.Pixels);
         fixed (byte* pixels = chain ?? texture.Pixels)
         {
             if (sameShape && !texture.Smooth)
@@ -116,10 +120,24 @@ internal sealed unsafe class TextureCache(bool isSoftwareRenderer = false) : IDi
         }
     }
 
+    private static bool AllOpaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != 255)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private sealed class Entry
     {
         public Texture2D Gpu;
         public int Version;
         public bool Smooth;
+        public bool IsOpaque;
     }
 }

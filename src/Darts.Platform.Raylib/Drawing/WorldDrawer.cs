@@ -10,6 +10,9 @@ namespace Darts.Platform.Raylib.Drawing;
 /// Draws the 3D scene: every active camera by depth, each with the renderers of the layers it
 /// sees: opaque surfaces from the front to the back (what lies behind a drawn surface is then
 /// rejected before it is shaded), then transparent ones and lines from the back to the front.
+/// A surface whose material, mesh and picture are all fully opaque is drawn without blending
+/// (the same picture, cheaper a pixel), even when its material allows transparency, and small
+/// ones that share their parent and settings are drawn as one (<see cref="SurfaceMerger"/>).
 /// </summary>
 internal sealed unsafe class WorldDrawer : IDisposable
 {
@@ -19,10 +22,11 @@ internal sealed unsafe class WorldDrawer : IDisposable
     private readonly List<Camera3D> cameras = [];
     private readonly List<MeshRenderer> renderers = [];
     private readonly List<LineRenderer> lines = [];
-    private static readonly Comparison<(float Distance, MeshRenderer Renderer, MeshCache.Uploaded Mesh)> nearestFirst = (a, b) => a.Distance.CompareTo(b.Distance);
-    private static readonly Comparison<(float Distance, MeshRenderer Renderer, MeshCache.Uploaded Mesh)> farthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
-    private readonly List<(float Distance, MeshRenderer Renderer, MeshCache.Uploaded Mesh)> opaque = [];
-    private readonly List<(float Distance, MeshRenderer Renderer, MeshCache.Uploaded Mesh)> transparent = [];
+    private static readonly Comparison<Surface> nearestFirst = (a, b) => a.Distance.CompareTo(b.Distance);
+    private static readonly Comparison<Surface> farthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    private readonly List<Surface> opaque = [];
+    private readonly List<Surface> transparent = [];
+    private readonly SurfaceMerger merger = new();
     private RlMaterial material;
 
     public WorldDrawer(TextureCache textures)
@@ -32,8 +36,16 @@ internal sealed unsafe class WorldDrawer : IDisposable
         material.Shader = shader.Shader;
     }
 
+    /// <summary>Meshes drawn in the last frame (draw calls; lines not counted).</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles of the meshes drawn in the last frame.</summary>
+    public int Triangles { get; private set; }
+
     public void Draw(Engine engine, int width, int height)
     {
+        DrawCalls = 0;
+        Triangles = 0;
         cameras.Clear();
         engine.FindObjectsOfType(cameras);
         cameras.RemoveAll(c => !c.Enabled);
@@ -87,6 +99,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
         shader.SetScene(light, eye);
         opaque.Clear();
         transparent.Clear();
+        merger.Begin();
         foreach (MeshRenderer r in renderers)
         {
             if (!r.IsVisible || !Sees(camera, r.SceneObject))
@@ -95,21 +108,40 @@ internal sealed unsafe class WorldDrawer : IDisposable
             }
 
             MeshCache.Uploaded uploaded = meshes.Get(r.Mesh!);
-            float distance = Vector3.DistanceSquared(r.Transform.TransformPoint(uploaded.Center), eye);
-            (r.Material!.IsTransparent ? transparent : opaque).Add((distance, r, uploaded));
+            Material m = r.Material!;
+            bool solid = m.Color.A >= 1f && uploaded.IsOpaque && (m.MainTexture == null || IsOpaque(m.MainTexture));
+            if (solid && SurfaceMerger.CanMerge(r, uploaded))
+            {
+                merger.Add(r);
+                continue;
+            }
+
+            Matrix4x4 world = r.Transform.LocalToWorld;
+            var surface = new Surface(Vector3.DistanceSquared(Vector3.Transform(uploaded.Center, world), eye), r, uploaded, world, solid, IsMerged: false);
+            (m.IsTransparent && !solid ? transparent : opaque).Add(surface);
         }
 
-        opaque.Sort(nearestFirst);
-        foreach ((_, MeshRenderer r, MeshCache.Uploaded uploaded) in opaque)
+        foreach (SurfaceMerger.Group group in merger.Groups)
         {
-            DrawRenderer(r, uploaded);
+            MeshRenderer first = group.Current[0];
+            bool merged = group.Current.Count > 1;
+            MeshCache.Uploaded uploaded = meshes.Get(merged ? group.Update() : first.Mesh!);
+            Matrix4x4 world = merged ? group.Key.Parent.LocalToWorld : first.Transform.LocalToWorld;
+            opaque.Add(new Surface(Vector3.DistanceSquared(Vector3.Transform(uploaded.Center, world), eye), first, uploaded, world, IsSolid: true, merged));
+        }
+
+        merger.Prune();
+        opaque.Sort(nearestFirst);
+        foreach (Surface surface in opaque)
+        {
+            DrawSurface(surface);
         }
 
         transparent.Sort(farthestFirst);
         Rlgl.DisableDepthMask();
-        foreach ((_, MeshRenderer r, MeshCache.Uploaded uploaded) in transparent)
+        foreach (Surface surface in transparent)
         {
-            DrawRenderer(r, uploaded);
+            DrawSurface(surface);
         }
 
         DrawLines(camera, eye);
@@ -133,24 +165,44 @@ internal sealed unsafe class WorldDrawer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    private void DrawRenderer(MeshRenderer r, MeshCache.Uploaded uploaded)
+    private bool IsOpaque(Texture texture)
     {
-        Material m = r.Material!;
+        textures.Get(texture);
+        return textures.IsOpaque(texture);
+    }
+
+    private void DrawSurface(in Surface surface)
+    {
+        Material m = surface.Renderer.Material!;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = m.MainTexture != null
             ? textures.Get(m.MainTexture)
             : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.ToRaylib(m.Color);
+
+        // A merged mesh carries its surfaces' colours in its vertices.
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = surface.IsMerged ? Raylib_cs.Color.White : RaylibColors.ToRaylib(m.Color);
         shader.SetSurface(m.IsLit, m.TextureOffset);
         if (m.IsDoubleSided)
         {
             Rlgl.DisableBackfaceCulling();
         }
 
+        if (surface.IsSolid)
+        {
+            Rlgl.DisableColorBlend();
+        }
+
         // raylib's matrices are the transpose of System.Numerics' row-vector ones.
-        Matrix4x4 model = Matrix4x4.Transpose(r.Transform.LocalToWorld);
-        foreach (RlMesh part in uploaded.Parts)
+        Matrix4x4 model = Matrix4x4.Transpose(surface.World);
+        foreach (RlMesh part in surface.Mesh.Parts)
         {
             Rl.DrawMesh(part, material, model);
+            DrawCalls++;
+            Triangles += part.TriangleCount;
+        }
+
+        if (surface.IsSolid)
+        {
+            Rlgl.EnableColorBlend();
         }
 
         if (m.IsDoubleSided)
@@ -173,4 +225,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
+
+    /// <summary>One draw: a renderer's mesh (or the merged mesh of its group, drawn with the group's parent) at its distance from the eye.</summary>
+    private readonly record struct Surface(float Distance, MeshRenderer Renderer, MeshCache.Uploaded Mesh, Matrix4x4 World, bool IsSolid, bool IsMerged);
 }

@@ -3,7 +3,12 @@ using Darts.Platform;
 
 namespace Darts.Content.Board;
 
-/// <summary>The metal spider: round wires on every ring edge and along every sector edge, standing just proud of the face.</summary>
+/// <summary>
+/// The metal spider: round wires on every ring edge and along every sector edge, standing just
+/// proud of the face. Only the ring wires' front halves are built: the thrower only ever sees
+/// the board from the front, where the back halves face away (and sit against the face), so
+/// they would be culled anyway.
+/// </summary>
 public static class SpiderMesh
 {
     public const float WIRE_RADIUS = 0.0006f;
@@ -11,18 +16,19 @@ public static class SpiderMesh
     /// <summary>How far the wires' centres stand in front of the face (towards the thrower).</summary>
     public const float LIFT = 0.0004f;
 
-    private const int CIRCLE_STEPS = 160;
-    private const int WIRE_SIDES = 6;
+    /// <summary>Corners round a ring wire (fewer move the thin wires' pixels visibly).</summary>
+    public const int RING_STEPS = 160;
+
+    /// <summary>Facets across the front half of a ring wire.</summary>
+    private const int FACETS = 3;
+
+    // The straight wires are few (12 triangles each) and keep their whole round.
+    private const int STRAIGHT_SIDES = 6;
 
     public static Mesh Build()
     {
         var mesh = new MeshBuilder();
-        float[] rings =
-        [
-            BoardGeometry.BULL_RADIUS, BoardGeometry.TRIPLE_INNER_RADIUS, BoardGeometry.TRIPLE_OUTER_RADIUS,
-            BoardGeometry.DOUBLE_INNER_RADIUS, BoardGeometry.DOUBLE_OUTER_RADIUS,
-        ];
-        foreach (float radius in rings)
+        foreach (float radius in new[] { BoardGeometry.BULL_RADIUS, BoardGeometry.TRIPLE_INNER_RADIUS, BoardGeometry.TRIPLE_OUTER_RADIUS, BoardGeometry.DOUBLE_INNER_RADIUS, BoardGeometry.DOUBLE_OUTER_RADIUS })
         {
             AddRingWire(mesh, radius);
         }
@@ -32,41 +38,54 @@ public static class SpiderMesh
             float angle = BoardGeometry.StartAngleOf(number);
             Vector2 from = BoardGeometry.PointAt(BoardGeometry.BULL_RADIUS, angle);
             Vector2 to = BoardGeometry.PointAt(BoardGeometry.DOUBLE_OUTER_RADIUS, angle);
-            mesh.AddTube(new Vector3(from, -LIFT), new Vector3(to, -LIFT), WIRE_RADIUS, WIRE_RADIUS, WIRE_SIDES);
+            mesh.AddTube(new Vector3(from, -LIFT), new Vector3(to, -LIFT), WIRE_RADIUS, WIRE_RADIUS, STRAIGHT_SIDES);
         }
 
         return mesh.Build("spider");
     }
 
-    // A ring of wire: a torus of small cross-section, built as a chain of short tubes' vertices.
     private static void AddRingWire(MeshBuilder mesh, float radius)
     {
-        int start = mesh.VertexCount;
-        for (int i = 0; i <= CIRCLE_STEPS; i++)
+        const int steps = RING_STEPS;
+        var path = new Vector2[steps];
+        var outward = new Vector3[steps];
+        for (int i = 0; i < steps; i++)
         {
-            float angle = 360f * i / CIRCLE_STEPS;
-            Vector2 p = BoardGeometry.PointAt(radius, angle);
-            var outward = new Vector3(Vector2.Normalize(p), 0f);
-            for (int k = 0; k < WIRE_SIDES; k++)
+            path[i] = BoardGeometry.PointAt(radius, 360f * i / steps);
+            outward[i] = new Vector3(Vector2.Normalize(path[i]), 0f);
+        }
+
+        AddWire(mesh, path, outward);
+    }
+
+    // The front half of a round wire along a closed path on the face: at each point, corners from
+    // one side (the given direction across the wire) over the top (towards the thrower) to the other.
+    private static void AddWire(MeshBuilder mesh, Vector2[] path, Vector3[] across)
+    {
+        int start = mesh.VertexCount;
+        int points = path.Length;
+        for (int i = 0; i < points; i++)
+        {
+            for (int k = 0; k <= FACETS; k++)
             {
-                float a = 2f * MathF.PI * k / WIRE_SIDES;
-                Vector3 normal = (outward * MathF.Cos(a)) + (-Vector3.UnitZ * MathF.Sin(a));
-                mesh.AddVertex(new Vector3(p, -LIFT) + (normal * WIRE_RADIUS), normal, new Vector2(i / (float)CIRCLE_STEPS, k / (float)WIRE_SIDES));
+                float a = MathF.PI * k / FACETS;
+                Vector3 normal = (across[i] * MathF.Cos(a)) + (-Vector3.UnitZ * MathF.Sin(a));
+                mesh.AddVertex(new Vector3(path[i], -LIFT) + (normal * WIRE_RADIUS), normal, new Vector2(i / (float)points, k / (float)FACETS));
             }
         }
 
-        for (int i = 0; i < CIRCLE_STEPS; i++)
+        const int row = FACETS + 1;
+        for (int i = 0; i < points; i++)
         {
-            for (int k = 0; k < WIRE_SIDES; k++)
+            int next = (i + 1) % points;
+            for (int k = 0; k < FACETS; k++)
             {
-                int a = start + (i * WIRE_SIDES) + k;
-                int b = start + (i * WIRE_SIDES) + ((k + 1) % WIRE_SIDES);
-                int c = a + WIRE_SIDES;
-                int d = b + WIRE_SIDES;
-                float mid = 2f * MathF.PI * (k + 0.5f) / WIRE_SIDES;
-                float angle = 360f * (i + 0.5f) / CIRCLE_STEPS;
-                var outward = new Vector3(BoardGeometry.PointAt(1f, angle), 0f);
-                Vector3 normal = (outward * MathF.Cos(mid)) + (-Vector3.UnitZ * MathF.Sin(mid));
+                int a = start + (i * row) + k;
+                int b = a + 1;
+                int c = start + (next * row) + k;
+                int d = c + 1;
+                float mid = MathF.PI * (k + 0.5f) / FACETS;
+                Vector3 normal = (across[i] * MathF.Cos(mid)) + (-Vector3.UnitZ * MathF.Sin(mid));
                 mesh.AddTriangle(a, b, d, normal);
                 mesh.AddTriangle(a, d, c, normal);
             }
