@@ -50,7 +50,9 @@ public sealed class StatsWords
             int cut = line.IndexOf('=', StringComparison.Ordinal);
             if (cut > 0 && !line.StartsWith('#'))
             {
-                map[line[..cut].Trim()] = line[(cut + 1)..].Trim();
+                // Quotes keep the spaces at a text's ends.
+                string text = line[(cut + 1)..].Trim();
+                map[line[..cut].Trim()] = text.Length >= 2 && text[0] == '"' && text[^1] == '"' ? text[1..^1] : text;
             }
         }
 

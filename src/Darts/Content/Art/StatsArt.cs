@@ -2,22 +2,19 @@ using Darts.Platform;
 
 namespace Darts.Content.Art;
 
-/// <summary>The statistics screen's window and button, the board face for its heatmap, and the coaching hint's plate.</summary>
+/// <summary>The statistics screen's window, button and panels, the board face under its heatmap, and the coaching hint's plate.</summary>
 internal static class StatsArt
 {
     public const int WINDOW_WIDTH = 900;
     public const int WINDOW_HEIGHT = 600;
 
-    /// <summary>The heatmap's board: the whole face, to its edge at 225.5 mm, fills the picture.</summary>
-    public const int BOARD_SIZE = 256;
-
     public static void Add(List<SpriteDef> list)
     {
-        list.Add(new SpriteDef("btn_stats", 200, 60, c => UiKit.Button(c, 200, 60, Palette.ButtonGreen, "STATS")));
+        // The word is written over it in the player's language.
+        list.Add(new SpriteDef("btn_stats", 220, 60, c => UiKit.Button(c, 220, 60, Palette.ButtonGreen, null)));
 
         // No title baked in: the screen writes its own in the player's language.
         list.Add(new SpriteDef("window_stats", WINDOW_WIDTH, WINDOW_HEIGHT, c => UiKit.Window(c, WINDOW_WIDTH, WINDOW_HEIGHT, null, Palette.ButtonGreen)));
-        list.Add(new SpriteDef("stats_board", BOARD_SIZE, BOARD_SIZE, c => Face(c, BOARD_SIZE / 2f, BOARD_SIZE / 2f, (BOARD_SIZE / 2f) - 2f)));
         list.Add(new SpriteDef("stats_card", 260, 200, c => UiKit.Panel(c, 2f, 2f, 256f, 196f, 14f, Palette.Shade(Palette.PanelTop, 0.12f), Palette.PanelTop, Palette.Shade(Palette.PanelRim, -0.3f), 2f, shadow: false)));
         list.Add(new SpriteDef("hud_coach", 236, 40, c => UiKit.Panel(c, 2f, 2f, 232f, 34f, 17f, Palette.PanelTop, Palette.PanelBottom, Palette.MintFill[1], 2.5f)));
     }
@@ -26,7 +23,7 @@ internal static class StatsArt
     /// The board face to scale, in quiet colours so the landings drawn over it stand out: r is
     /// the face's edge. Picture rows run downwards, so angles go clockwise from the top here too.
     /// </summary>
-    private static void Face(Canvas c, float cx, float cy, float r)
+    public static void Face(Canvas c, float cx, float cy, float r)
     {
         float k = r / Board.BoardGeometry.FACE_RADIUS;
         c.Fill(Shape.Circle(cx, cy, r), Color.FromHex(0x15171E));

@@ -3,6 +3,7 @@ using Darts.Cpu;
 using Darts.Menus;
 using Darts.Platform;
 using Darts.Practice;
+using Darts.Stats;
 
 namespace Darts.Content.Scenes;
 
@@ -15,9 +16,15 @@ public static class StageSelectScene
 {
     public const string NAME = "StageSelect";
 
-    public static void Register(SceneRegistry scenes, StageTable table) => scenes.Register(NAME, engine => Build(engine, table));
+    public static void Register(SceneRegistry scenes, StageTable table)
+    {
+        scenes.Register(NAME, engine => Build(engine, table));
 
-    public static void Build(Engine engine, StageTable table)
+        // The same scene opened on the statistics screen, for a look at one's figures from the command line.
+        scenes.Register(StatsPanel.SCENE_NAME, engine => Build(engine, table).isOpenOnStart = true);
+    }
+
+    public static StatsScreen Build(Engine engine, StageTable table)
     {
         PersistentObjects.Build(engine);
         Transform ui = MenuKit.GuiRoot(engine);
@@ -29,7 +36,11 @@ public static class StageSelectScene
         PracticeWords words = PracticeWords.Load(engine);
         PracticePanel.BuildEntry(manager.classSelectGUI.Transform, managerObject, words, -350f, -150f);
         manager.practiceGUI = PracticePanel.Build(ui, managerObject, words);
+        StatsWords statsWords = StatsWords.For(engine);
+        StatsPanel.BuildEntry(manager.classSelectGUI.Transform, managerObject, statsWords, 350f, -150f);
+        StatsScreen stats = StatsPanel.Build(ui, managerObject, manager.classSelectGUI, statsWords);
         manager.logOutWindow = MenuKit.ConfirmWindow(ui, "LogOutWindow", "window_logout", "SignOut", 400, managerObject, nameof(StageSelectManager.LogOutOK), nameof(StageSelectManager.LogOutCansel), -80f, isNoFirst: true);
+        return stats;
     }
 
     /// <summary>One class's stages in stage order, as the course list shows them.</summary>
