@@ -34,7 +34,8 @@ public class StatsScreenScenarioTests
         Assert.False(world.IsShown(BUTTON));
         Assert.Equal(1, screen.Figures!.Matches);
         Assert.StartsWith("1\n1-0-0\n180.0\n180.0\n0 %", screen.zeroOneValues.Text, StringComparison.Ordinal);
-        Assert.Contains("Charlie  1-0-0 · - · -", screen.opponents.Text, StringComparison.Ordinal);
+        Assert.Equal("Charlie", screen.opponentNames.Text);
+        Assert.Equal(["1-0-0", "·", "·"], screen.opponentRecords.Select(r => r.Text));
         Assert.Equal("Only 3 darts so far: the coaching takes a spread of 25 mm until there are 30.", screen.aim.Text);
         Assert.Equal("", screen.note.Text);
         SpriteFrame heat = world.Engine.Resources.Sprites.Find(StatsScreen.HEAT_SPRITE)!;
