@@ -31,7 +31,8 @@ public static class StatsPanel
         MenuKit.Shade(t, "Shade", DEPTH - 10, 0.35f);
         MenuKit.Sprite(t, "Window", "window_stats", 0f, 0f, DEPTH);
         MenuKit.Label(t, "Title", words["title"], 0f, 262f, 32f, MenuKit.GoldColor, DEPTH + 10, 600f);
-        MenuKit.Button(t, "Close", "btn_close", 405f, 258f, DEPTH + 20, target, nameof(StatsScreen.CloseStats));
+        // Escape closes the screen, as it backs out of every other.
+        MenuKit.Button(t, "Close", "btn_close", 405f, 258f, DEPTH + 20, target, nameof(StatsScreen.CloseStats)).IsCancel = true;
 
         StatsScreen screen = target.AddComponent<StatsScreen>();
         screen.root = root;
