@@ -15,7 +15,7 @@ public static class SceneSelection
     public static void Apply(string scene)
     {
         if (Singleton<Game>.Peek is Game game && StageTable.Load().FindByScene(scene) is StageSettings stage
-            && Enum.TryParse(stage.ClassName, out CourseSelect.ClassType classType))
+            && stage.Class.CourseOf() is CourseSelect.ClassType classType)
         {
             game.ClassType = classType;
             game.StageNo = stage.Number;

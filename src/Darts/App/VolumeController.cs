@@ -1,4 +1,5 @@
 using System.Numerics;
+using Darts.Content;
 using Darts.Platform;
 
 namespace Darts.App;
@@ -71,7 +72,7 @@ public sealed class VolumeController : Component
 
     public override void Start()
     {
-        guiCamera = Engine.Find("GUICamera")?.GetComponent<GuiCamera>();
+        guiCamera = Engine.Find(SceneObjectNames.GUI_CAMERA)?.GetComponent<GuiCamera>();
         UpdateResolutionScale();
         Game game = Game.Instance;
         SetVolume(volumeType == VolumeType.SE ? game.SEVolume : game.BGMVolume);

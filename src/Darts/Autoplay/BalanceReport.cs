@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using Darts.Content;
 using Darts.Content.Stages;
+using Darts.Match;
 using Darts.Platform;
 
 namespace Darts.Autoplay;
@@ -30,12 +31,12 @@ public static class BalanceReport
         var scenes = new List<(string Scene, string Opponent)>();
         foreach (StageSettings stage in table.Stages)
         {
-            IEnumerable<string> names = stage.Rules == "BlackJack"
+            IEnumerable<string> names = stage.Rules == StageFlowBase.Rules.BlackJack
                 ? [StageTable.SceneNameOf(stage, 21), StageTable.SceneNameOf(stage, 51)]
                 : [StageTable.SceneNameOf(stage)];
             foreach (string name in names.Where(n => options.Scene == null || n.StartsWith(options.Scene, StringComparison.Ordinal)))
             {
-                scenes.Add((name, stage.Opponent));
+                scenes.Add((name, stage.Opponent.ToString()));
             }
         }
 

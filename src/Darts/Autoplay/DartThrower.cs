@@ -1,5 +1,6 @@
 using System.Numerics;
 using Darts.App;
+using Darts.Content;
 using Darts.Match;
 using Darts.Platform;
 
@@ -276,8 +277,8 @@ public sealed class DartThrower
             return;
         }
 
-        SceneObject cursor = FindObject(engine, "PlayerCamera")!.Find("TargetPoint")!;
-        SceneObject? point = FindObject(engine, "TargetList")?.Find(aimPoint);
+        SceneObject cursor = FindObject(engine, SceneObjectNames.PLAYER_CAMERA)!.Find(SceneObjectNames.TARGET_POINT)!;
+        SceneObject? point = FindObject(engine, SceneObjectNames.TARGET_LIST)?.Find(aimPoint);
         if (!cursor.ActiveSelf || point == null)
         {
             // The drag has not started (the press was swallowed): let go and look again.
@@ -338,8 +339,8 @@ public sealed class DartThrower
     /// <summary>How far the board has moved from where the aim points were laid out (its centre against the bull's point).</summary>
     private Vector3 BoardShift(Engine engine)
     {
-        SceneObject? centre = FindObject(engine, "DartsRoom")?.Find("room/center");
-        SceneObject? bull = FindObject(engine, "TargetList")?.Find("50");
+        SceneObject? centre = FindObject(engine, SceneObjectNames.DARTS_ROOM)?.Find(SceneObjectNames.ROOM_CENTER);
+        SceneObject? bull = FindObject(engine, SceneObjectNames.TARGET_LIST)?.Find("50");
         if (centre == null || bull == null)
         {
             return Vector3.Zero;
@@ -353,7 +354,7 @@ public sealed class DartThrower
     private static float DesignScale(Engine engine) =>
         MathF.Min(engine.Input.ScreenWidth / FlickMechanics.DESIGN_WIDTH, engine.Input.ScreenHeight / FlickMechanics.DESIGN_HEIGHT);
 
-    private Camera3D PlayerCamera(Engine engine) => FindObject(engine, "PlayerCamera")!.GetComponent<Camera3D>()!;
+    private Camera3D PlayerCamera(Engine engine) => FindObject(engine, SceneObjectNames.PLAYER_CAMERA)!.GetComponent<Camera3D>()!;
 
     private T? FindComponent<T>(Engine engine)
         where T : Component => lookup != null ? lookup.Component<T>() : engine.FindObjectOfType<T>();

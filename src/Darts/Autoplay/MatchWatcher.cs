@@ -39,7 +39,7 @@ public sealed class MatchWatcher
         }
 
         // The result is settled once the match end's waits are over and the hand-over has begun.
-        if (!stage.IsStageClear || stage.IsRoutineRunning("WaitStageClear") || !stage.IsRoutineRunning("UpdateStageClear"))
+        if (!stage.IsStageClear || stage.IsRoutineRunning(nameof(StageFlowBase.WaitStageClear)) || !stage.IsRoutineRunning(nameof(StageFlowBase.UpdateStageClear)))
         {
             return null;
         }

@@ -10,8 +10,6 @@ namespace Darts.Dart;
 /// </summary>
 public sealed class BallSpinController : Component
 {
-    private const string SPIN_ROUTINE = "UpdateTracoballRotate";
-
     /// <summary>The touch area that spins the model (scene data).</summary>
     public GuiButton spinController = null!;
 
@@ -42,11 +40,11 @@ public sealed class BallSpinController : Component
     public void ButtonDownSpinController(GuiButton button)
     {
         ballBody?.WakeUp();
-        StopRoutine(SPIN_ROUTINE);
-        StartRoutine(SPIN_ROUTINE, UpdateTracoballRotate());
+        StopRoutine(nameof(UpdateTracoballRotate));
+        StartRoutine(nameof(UpdateTracoballRotate), UpdateTracoballRotate());
     }
 
-    public void ButtonUpSpinController(GuiButton button) => StopRoutine(SPIN_ROUTINE);
+    public void ButtonUpSpinController(GuiButton button) => StopRoutine(nameof(UpdateTracoballRotate));
 
     /// <summary>Stops the model dead and lets its body sleep.</summary>
     public void StopBallModel()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Darts.Content;
 using Darts.Platform;
 
 namespace Darts.Dart;
@@ -16,7 +17,7 @@ public sealed class CameraBillboard : Component
 
     public Camera3D? TargetCamera { get => mTargetCamera; set => mTargetCamera = value; }
 
-    public override void Start() => mTargetCamera ??= Engine.Find("PlayerCamera")?.GetComponent<Camera3D>();
+    public override void Start() => mTargetCamera ??= Engine.Find(SceneObjectNames.PLAYER_CAMERA)?.GetComponent<Camera3D>();
 
     public override void Update()
     {

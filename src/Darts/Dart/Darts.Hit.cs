@@ -1,5 +1,6 @@
 using System.Numerics;
 using Darts.App;
+using Darts.Content;
 using Darts.Content.Board;
 using Darts.Cpu;
 using Darts.Match;
@@ -49,7 +50,7 @@ public sealed partial class Darts
         ProductionManager production = ProductionManager.Instance;
         InGameGUIManager gui = InGameGUIManager.Instance;
         SoundManager sound = SoundManager.Instance;
-        SceneObject room = Engine.Find("DartsRoom")!;
+        SceneObject room = Engine.Find(SceneObjectNames.DARTS_ROOM)!;
         // A later contact of a dart already carried by the room finds the room as its root.
         Transform carried = Transform.Root;
         if (carried != room.Transform)
@@ -57,7 +58,7 @@ public sealed partial class Darts
             carried.SetParent(room.Transform, true);
         }
 
-        production.IsOffsetUnder = Transform.Position.Y >= room.Find("room/center")!.Transform.Position.Y;
+        production.IsOffsetUnder = Transform.Position.Y >= room.Find(SceneObjectNames.ROOM_CENTER)!.Transform.Position.Y;
         if (isFirstHit)
         {
             return;
@@ -147,10 +148,10 @@ public sealed partial class Darts
         isCursorSetFirstFrame = true;
         isDartsMove = false;
         rigidBodyComponent.UseGravity = false;
-        StartRoutine("CameraReset", CameraReset());
+        StartRoutine(nameof(CameraReset), CameraReset());
         if (rules == StageFlowBase.Rules.ZeroOne)
         {
-            StartRoutine("TimerReset", TimerReset());
+            StartRoutine(nameof(TimerReset), TimerReset());
         }
 
         rigidBodyComponent.Velocity = Vector3.Zero;
@@ -173,10 +174,10 @@ public sealed partial class Darts
     /// <summary>Makes the board label of the number just used blink and stay hidden.</summary>
     public void HiddenNo(string tag)
     {
-        SceneObject? label = Engine.Find("BoardNum")?.Find("num_" + BoardSpot.FromTag(tag).NumberKey);
+        SceneObject? label = Engine.Find(SceneObjectNames.BOARD_NUM)?.Find(SceneObjectNames.NumberLabel(BoardSpot.FromTag(tag).NumberKey));
         if (label != null)
         {
-            StartRoutine("TestCoroutine", TestCoroutine(label));
+            StartRoutine(nameof(TestCoroutine), TestCoroutine(label));
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Darts.Content;
 using Darts.Match;
 using Darts.Platform;
 
@@ -82,7 +83,7 @@ public sealed partial class Darts : Component
             SetVisibleRenderer(false);
         }
 
-        TargetCursor = Engine.Find("PlayerCamera")!.Find("TargetPoint")!;
+        TargetCursor = Engine.Find(SceneObjectNames.PLAYER_CAMERA)!.Find(SceneObjectNames.TARGET_POINT)!;
         if (stage.IsPlayerTurn)
         {
             SetSkin(texPlayer);
@@ -113,7 +114,7 @@ public sealed partial class Darts : Component
                 _ => 2,
             };
             string name = Cpu.EnemyManager.Instance.GetEnemyScore(index);
-            EnemyAimPoint = Engine.Find("TargetList")!.Find(name)!.Transform.Position;
+            EnemyAimPoint = Engine.Find(SceneObjectNames.TARGET_LIST)!.Find(name)!.Transform.Position;
         }
 
         stage.EnemyAimPoint = EnemyAimPoint;
@@ -173,7 +174,7 @@ public sealed partial class Darts : Component
     }
 
     /// <summary>Throws the dart at the aim cursor, shifted by the throw's offset (zero for the CPU and time-outs).</summary>
-    public void Shot(Vector3 addTargetVec) => ShotAt(Engine.Find("PlayerCamera")!.Find("TargetPoint")!.Transform.Position, addTargetVec);
+    public void Shot(Vector3 addTargetVec) => ShotAt(Engine.Find(SceneObjectNames.PLAYER_CAMERA)!.Find(SceneObjectNames.TARGET_POINT)!.Transform.Position, addTargetVec);
 
     /// <summary>Throws the dart at an aim on the cursor's plane, shifted by the throw's offset.</summary>
     public void ShotAt(Vector3 aim, Vector3 addTargetVec)
@@ -185,12 +186,12 @@ public sealed partial class Darts : Component
         Presentation.InGameGUIManager gui = Presentation.InGameGUIManager.Instance;
         App.SoundManager.Instance.PlaySE(gui.IsZeroOneTimeUpMiss ? "Miss" : "Shot");
 
-        TargetCursor = Engine.Find("PlayerCamera")!.Find("TargetPoint")!;
+        TargetCursor = Engine.Find(SceneObjectNames.PLAYER_CAMERA)!.Find(SceneObjectNames.TARGET_POINT)!;
         Vector3 c = aim;
         Vector3 p = Transform.Position;
         AimPoint = c;
         ThrowOffset = addTargetVec;
-        Vector3 centre = Engine.Find("DartsRoom")?.Find("room/center")?.Transform.Position ?? c;
+        Vector3 centre = Engine.Find(SceneObjectNames.DARTS_ROOM)?.Find(SceneObjectNames.ROOM_CENTER)?.Transform.Position ?? c;
         AimOnBoard = new Vector2(c.X - centre.X, c.Y - centre.Y);
         TargetVec = c - p + addTargetVec;
         Target = c + new Vector3(0f, addTargetVec.Y, 0f);
@@ -241,7 +242,7 @@ public sealed partial class Darts : Component
             lineRenderer.Enabled = visible;
         }
 
-        Engine.Find("PlayerCamera")!.Find("TargetPoint")!.SetActive(visible);
+        Engine.Find(SceneObjectNames.PLAYER_CAMERA)!.Find(SceneObjectNames.TARGET_POINT)!.SetActive(visible);
     }
 
     /// <summary>Switches every renderer of the dart on or off (a CPU dart is created hidden).</summary>

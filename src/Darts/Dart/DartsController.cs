@@ -1,5 +1,6 @@
 using System.Numerics;
 using Darts.App;
+using Darts.Content;
 using Darts.Match;
 using Darts.Platform;
 using Darts.Presentation;
@@ -44,8 +45,6 @@ public sealed class DartsController : Component
     /// </summary>
     public const float MAX_RUN_UP_SHIFT = 0.015f;
 
-    private const string MOVE_ROUTINE = "UpdateMove";
-
     /// <summary>The throwing area (scene data).</summary>
     public GuiButton dartsController = null!;
 
@@ -70,7 +69,7 @@ public sealed class DartsController : Component
 
     public override void Start()
     {
-        playerCamera = Engine.Find("PlayerCamera")!.GetComponent<Camera3D>();
+        playerCamera = Engine.Find(SceneObjectNames.PLAYER_CAMERA)!.GetComponent<Camera3D>();
         guiCamera = ScreenFit.Find(Engine, null);
         dartsController.Pressed += ButtonDownDartsController;
         dartsController.Released += ButtonUpSpinDartsController;
@@ -108,8 +107,8 @@ public sealed class DartsController : Component
         modelBody?.WakeUp();
 
         // A second press while one drag runs must not drag twice as fast.
-        StopRoutine(MOVE_ROUTINE);
-        StartRoutine(MOVE_ROUTINE, UpdateMove());
+        StopRoutine(nameof(UpdateMove));
+        StartRoutine(nameof(UpdateMove), UpdateMove());
     }
 
     /// <summary>Release: the dart stays where it was dragged and the room stops swaying.</summary>
@@ -123,7 +122,7 @@ public sealed class DartsController : Component
         StageFlowBase.Instance.IsDartsRoomMove = false;
         darts.IsMove = false;
         darts.SetVisibleLocus(false);
-        StopRoutine(MOVE_ROUTINE);
+        StopRoutine(nameof(UpdateMove));
     }
 
     public override void Update()
@@ -138,7 +137,7 @@ public sealed class DartsController : Component
         if (!gui.IsGaugeUpdateZeroOne)
         {
             darts.SetVisibleLocus(false);
-            StopRoutine(MOVE_ROUTINE);
+            StopRoutine(nameof(UpdateMove));
         }
     }
 
@@ -169,7 +168,7 @@ public sealed class DartsController : Component
         StageFlowBase stage = StageFlowBase.Instance;
         InGameGUIManager gui = InGameGUIManager.Instance;
         Vector3 lastTouchPos = Game.GetTouchPosition();
-        SceneObject cursor = playerCamera!.SceneObject.Find("TargetPoint")!;
+        SceneObject cursor = playerCamera!.SceneObject.Find(SceneObjectNames.TARGET_POINT)!;
 
         // The cursor as drawn at the end of each of the last frames, newest first: the camera
         // follows the dart a frame late, so the cursor of the flick's own frame was never seen.
@@ -220,7 +219,7 @@ public sealed class DartsController : Component
         bool isInHand = !darts.IsShot;
         if (stage.IsPlayerTurn)
         {
-            StopRoutine(MOVE_ROUTINE);
+            StopRoutine(nameof(UpdateMove));
             if (isInHand)
             {
                 dartsModel.Transform.Position = Vector3.Zero;

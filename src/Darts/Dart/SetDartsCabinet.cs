@@ -1,3 +1,4 @@
+using Darts.Content;
 using Darts.Match;
 using Darts.Platform;
 
@@ -17,7 +18,7 @@ public sealed class SetDartsCabinet : Component
     {
         StageFlowBase.Rules rules = StageFlowBase.Instance.GetDartsRules();
         Texture? skin = rules is StageFlowBase.Rules.ZeroOne or StageFlowBase.Rules.Tutorial ? boardTextureNum : boardTextureNumNone;
-        MeshRenderer renderer = SceneObject.Find("board")!.GetComponent<MeshRenderer>()!;
+        MeshRenderer renderer = SceneObject.Find(SceneObjectNames.BOARD)!.GetComponent<MeshRenderer>()!;
         renderer.Material!.MainTexture = skin;
     }
 }

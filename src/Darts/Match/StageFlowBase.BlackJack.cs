@@ -21,7 +21,7 @@ public sealed partial class StageFlowBase
         if (isDisqualificationPlayer && isPlayerCoroutine)
         {
             isPlayerCoroutine = false;
-            StartRoutine("ChangePlayerCoroutineBlackJack", ChangePlayerCoroutineBlackJack());
+            StartRoutine(nameof(ChangePlayerCoroutineBlackJack), ChangePlayerCoroutineBlackJack());
         }
 
         Dart.Darts? current = CurrentDarts;
@@ -43,7 +43,7 @@ public sealed partial class StageFlowBase
             isCanTouch = false;
             isPauseVisible = false;
             isPlayerCoroutine = false;
-            StartRoutine("ChangePlayerCoroutineBlackJack", ChangePlayerCoroutineBlackJack());
+            StartRoutine(nameof(ChangePlayerCoroutineBlackJack), ChangePlayerCoroutineBlackJack());
             isGaugeUpdate = false;
         }
 

@@ -52,21 +52,21 @@ public sealed partial class StageFlowBase
         {
             isDartsMove = false;
             isEnemyShot = true;
-            StartRoutine("EnemyShotInterval", EnemyShotInterval());
+            StartRoutine(nameof(EnemyShotInterval), EnemyShotInterval());
         }
 
         if (dartsShotCount > 2 && !isPlayerTurn && isEnemyCoroutine)
         {
             isEnemyCoroutine = false;
-            StopRoutine("EnemyShotInterval");
-            StartRoutine("ChangePlayerCoroutine", ChangePlayerCoroutine());
+            StopRoutine(nameof(EnemyShotInterval));
+            StartRoutine(nameof(ChangePlayerCoroutine), ChangePlayerCoroutine());
         }
 
         if (ZeroOneScoring.IsFinished(enemySumScore))
         {
             gui.SetCanTouch(false);
-            StopRoutine("EnemyShotInterval");
-            StopRoutine("ChangePlayerCoroutine");
+            StopRoutine(nameof(EnemyShotInterval));
+            StopRoutine(nameof(ChangePlayerCoroutine));
             StartWaitStageClear();
         }
 
@@ -136,7 +136,7 @@ public sealed partial class StageFlowBase
             }
 
             isEnemyCoroutine = false;
-            StartRoutine("ChangePlayerCoroutineBlackJack", ChangePlayerCoroutineBlackJack());
+            StartRoutine(nameof(ChangePlayerCoroutineBlackJack), ChangePlayerCoroutineBlackJack());
         }
 
         if (isEnemyFirstFrame)
@@ -171,7 +171,7 @@ public sealed partial class StageFlowBase
         if (dartsShotCount > 0 && !isPlayerTurn && isEnemyCoroutine)
         {
             isEnemyCoroutine = false;
-            StartRoutine("ChangePlayerCoroutineBlackJack", ChangePlayerCoroutineBlackJack());
+            StartRoutine(nameof(ChangePlayerCoroutineBlackJack), ChangePlayerCoroutineBlackJack());
         }
 
         if (EnemyShotWaitTime <= 2.5f && !isDartsFirstMove && !isDisqualificationEnemy)

@@ -1,4 +1,5 @@
 using Darts.App;
+using Darts.Content;
 using Darts.Cpu;
 using Darts.Dart;
 using Darts.Menus;
@@ -26,7 +27,7 @@ public sealed partial class StageFlowBase
         shotClock = game.Settings.ShotClock;
 
         SetRulePanel();
-        initTargetCursorPos = Engine.Find("PlayerCamera")!.Find("TargetPoint")!.Transform.Position;
+        initTargetCursorPos = Engine.Find(SceneObjectNames.PLAYER_CAMERA)!.Find(SceneObjectNames.TARGET_POINT)!.Transform.Position;
         if (!isStarterPlayer)
         {
             isPlayerTurn = false;
@@ -84,7 +85,7 @@ public sealed partial class StageFlowBase
         }
 
         isCompleteFadeIn = true;
-        StartRoutine("UpdateTime", UpdateTime());
+        StartRoutine(nameof(UpdateTime), UpdateTime());
     }
 
     /// <summary>The match's frame loop: the turn logic of the side whose turn it is, then the HUD.</summary>
@@ -201,7 +202,7 @@ public sealed partial class StageFlowBase
             panel = dartsRules == Rules.ZeroOne ? texRuleZeroOne : texTutorial;
         }
 
-        MeshRenderer? gara = Engine.Find("DartsRoom")!.Find("room/gara")?.GetComponent<MeshRenderer>();
+        MeshRenderer? gara = Engine.Find(SceneObjectNames.DARTS_ROOM)!.Find(SceneObjectNames.ROOM_GARA)?.GetComponent<MeshRenderer>();
         if (panel != null && gara?.Material != null)
         {
             gara.Material.MainTexture = panel;

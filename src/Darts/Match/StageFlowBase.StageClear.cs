@@ -34,7 +34,7 @@ public sealed partial class StageFlowBase
         }
     }
 
-    internal void StartWaitStageClear() => StartRoutine("WaitStageClear", WaitStageClear());
+    internal void StartWaitStageClear() => StartRoutine(nameof(WaitStageClear), WaitStageClear());
 
     internal IEnumerator<Wait> WaitStageClear()
     {
@@ -94,14 +94,14 @@ public sealed partial class StageFlowBase
 
         if (battleResult != BattleResult.Draw)
         {
-            StartRoutine("SoundReopen", SoundReopen(5.0f));
+            StartRoutine(nameof(SoundReopen), SoundReopen(5.0f));
             production.StartResultCharaMessageWindowAnimation(enemyResult);
             yield return Wait.Seconds(2f);
             StageClear();
             yield break;
         }
 
-        StartRoutine("SoundReopen", SoundReopen(3.0f));
+        StartRoutine(nameof(SoundReopen), SoundReopen(3.0f));
         yield return Wait.Seconds(2.5f);
         production.StartResultCharaMessageWindowAnimation(enemyResult);
         yield return Wait.Seconds(2f);
@@ -119,8 +119,8 @@ public sealed partial class StageFlowBase
     public void StageClear()
     {
         GetComponent<Stats.MatchRecorder>()?.Finish(battleResult);
-        StartRoutine("UpdateStageClear", UpdateStageClear());
-        StopRoutine("UpdateTime");
+        StartRoutine(nameof(UpdateStageClear), UpdateStageClear());
+        StopRoutine(nameof(UpdateTime));
         Game.Instance.PlayerData.playCount += 1;
         SocialManager social = SocialManager.Instance;
         if (social.Authenticated)

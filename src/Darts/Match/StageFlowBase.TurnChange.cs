@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Darts.Content;
 using Darts.Cpu;
 using Darts.Platform;
 using Darts.Presentation;
@@ -239,7 +240,7 @@ public sealed partial class StageFlowBase
     /// <summary>Shows every number label of the board again ("num_01" …).</summary>
     public void NumberReset()
     {
-        SceneObject? board = Engine.Find("BoardNum");
+        SceneObject? board = Engine.Find(SceneObjectNames.BOARD_NUM);
         if (board == null)
         {
             return;
@@ -248,7 +249,7 @@ public sealed partial class StageFlowBase
         int count = board.Transform.ChildCount;
         for (int n = 1; n <= count; n++)
         {
-            SceneObject? label = board.Find("num_" + n.ToString("00", CultureInfo.InvariantCulture));
+            SceneObject? label = board.Find(SceneObjectNames.NumberLabel(n));
             MeshRenderer? renderer = label?.GetComponentInChildren<MeshRenderer>(true);
             if (renderer != null)
             {

@@ -47,7 +47,7 @@ public sealed partial class StageFlowBase
             isCanTouch = false;
             isPauseVisible = false;
             isPlayerCoroutine = false;
-            StartRoutine("ChangePlayerCoroutine", ChangePlayerCoroutine());
+            StartRoutine(nameof(ChangePlayerCoroutine), ChangePlayerCoroutine());
         }
 
         if (dartsRules == Rules.ZeroOne && isTimeGaugeUpdateZeroOne)
@@ -59,7 +59,7 @@ public sealed partial class StageFlowBase
         {
             gui.SetCanTouch(false);
             StartWaitStageClear();
-            StopRoutine("ChangePlayerCoroutine");
+            StopRoutine(nameof(ChangePlayerCoroutine));
         }
 
         if (dartsRules == Rules.Tutorial)

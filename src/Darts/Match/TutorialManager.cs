@@ -1,5 +1,6 @@
 using System.Numerics;
 using Darts.App;
+using Darts.Content;
 using Darts.Content.Board;
 using Darts.Menus;
 using Darts.Platform;
@@ -359,9 +360,9 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
         isTutorialDartsMove = true;
         while (true)
         {
-            SceneObject? finger = moveTutorialIcon?.Find("FingerIcon");
-            SceneObject? guiCameraObject = Engine.Find("GUICamera");
-            Camera3D? camera = Engine.Find("PlayerCamera")?.GetComponent<Camera3D>();
+            SceneObject? finger = moveTutorialIcon?.Find(SceneObjectNames.FINGER_ICON);
+            SceneObject? guiCameraObject = Engine.Find(SceneObjectNames.GUI_CAMERA);
+            Camera3D? camera = Engine.Find(SceneObjectNames.PLAYER_CAMERA)?.GetComponent<Camera3D>();
             if (finger != null && guiCameraObject?.GetComponent<GuiCamera>() is { } gui && camera != null)
             {
                 Vector3 icon = finger.Transform.Position - guiCameraObject.Transform.Position;
@@ -388,7 +389,7 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
     /// <summary>Fits the drag finger, starts its fall animation and lets the practice dart follow it.</summary>
     public void StartMoveTutirialFingerIcon()
     {
-        StartFallAnimation(moveTutorialIcon?.Find("FingerIcon"));
+        StartFallAnimation(moveTutorialIcon?.Find(SceneObjectNames.FINGER_ICON));
         StartRoutine(nameof(DartsMove), DartsMove());
     }
 
@@ -404,7 +405,7 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
     }
 
     /// <summary>The world position of the drag finger icon's "FingerIcon".</summary>
-    public Vector3 GetMoveFingerIconPos() => moveTutorialIcon?.Find("FingerIcon")?.Transform.Position ?? Vector3.Zero;
+    public Vector3 GetMoveFingerIconPos() => moveTutorialIcon?.Find(SceneObjectNames.FINGER_ICON)?.Transform.Position ?? Vector3.Zero;
 
     private static void StartFallAnimation(SceneObject? finger)
     {
@@ -419,7 +420,7 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
         finger.GetComponent<FallBouncingAnimation>()?.StartAnimation(scale.X, scale.Y);
     }
 
-    private SceneObject? BullFinger() => bullTutorialIcon?.Find("FingerIcon");
+    private SceneObject? BullFinger() => bullTutorialIcon?.Find(SceneObjectNames.FINGER_ICON);
 
     private void StartBlinking(AREA area) => StartRoutine(nameof(SetBlinkingArea), SetBlinkingArea(area));
 
@@ -452,7 +453,7 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
         }
     }
 
-    private SceneObject? Surface(string name) => Engine.Find("DartsRoom")?.Find("room/" + name);
+    private SceneObject? Surface(string name) => Engine.Find(SceneObjectNames.DARTS_ROOM)?.Find(SceneObjectNames.InRoom(name));
 
     private static Color ColorOf(SceneObject? surface) => surface?.GetComponent<MeshRenderer>()?.Material?.Color ?? Color.White;
 

@@ -17,8 +17,6 @@ public sealed class Fade : Singleton<Fade>
     /// <summary>Drawn over everything else of the interface.</summary>
     public const int FILTER_DEPTH = 10000;
 
-    private const string FADE_ROUTINE = "FadeCoroutine";
-
     // Summed 1/60 s frames fall a hair short of whole seconds; without this a 1 s fade would take a frame more.
     private const float TIME_TOLERANCE = 1e-4f;
 
@@ -46,7 +44,7 @@ public sealed class Fade : Singleton<Fade>
     public bool IsFilterVisible => filter != null && filter.ActiveSelf;
 
     /// <summary>Whether a fade is under way.</summary>
-    public bool IsFading => IsRoutineRunning(FADE_ROUTINE);
+    public bool IsFading => IsRoutineRunning(nameof(FadeCoroutine));
 
     public override void Awake()
     {
@@ -121,8 +119,8 @@ public sealed class Fade : Singleton<Fade>
 
     private void StartFade(float from, float to, float time, Action complete)
     {
-        StopRoutine(FADE_ROUTINE);
-        StartRoutine(FADE_ROUTINE, FadeCoroutine(from, to, time, complete));
+        StopRoutine(nameof(FadeCoroutine));
+        StartRoutine(nameof(FadeCoroutine), FadeCoroutine(from, to, time, complete));
     }
 
     private IEnumerator<Wait> FadeCoroutine(float from, float to, float time, Action complete)

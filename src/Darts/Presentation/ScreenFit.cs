@@ -1,4 +1,5 @@
 using System.Numerics;
+using Darts.Content;
 using Darts.Platform;
 
 namespace Darts.Presentation;
@@ -6,7 +7,7 @@ namespace Darts.Presentation;
 /// <summary>The ratios of the GUI camera's current resolution to its design resolution.</summary>
 internal readonly record struct ScreenFit(float Rx, float Ry)
 {
-    public const string GUI_CAMERA_NAME = "GUICamera";
+    public const string GUI_CAMERA_NAME = SceneObjectNames.GUI_CAMERA;
 
     /// <summary>The smaller ratio: uniform sizes keep the whole layout on the screen.</summary>
     public float Min => MathF.Min(Rx, Ry);

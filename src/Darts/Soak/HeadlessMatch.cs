@@ -55,7 +55,7 @@ public sealed class HeadlessMatch
 
     public StageSettings Stage { get; }
 
-    public bool IsHeavy => Stage.ClassName == "Heavy";
+    public bool IsHeavy => Stage.Class == StageClass.Heavy;
 
     /// <summary>Every stage scene of the table: each Zero-One and Heavy stage once, each BlackJack stage to 21 and to 51.</summary>
     public static IReadOnlyList<string> AllScenes()
@@ -64,7 +64,7 @@ public sealed class HeadlessMatch
         foreach (StageSettings stage in StageTable.Load().Stages)
         {
             scenes.Add(StageTable.SceneNameOf(stage, 21));
-            if (stage.ClassName == "BlackJack")
+            if (stage.Class == StageClass.BlackJack)
             {
                 scenes.Add(StageTable.SceneNameOf(stage, 51));
             }

@@ -61,7 +61,7 @@ public sealed class MatchWatch
             Check(InRange(stage.playerSumScore, stage.blackJackMaxScore) && InRange(stage.enemySumScore, stage.blackJackMaxScore), "a BlackJack total outside 0 ... the maximum");
         }
 
-        bool isLoopRunning = stage.IsRoutineRunning("UpdateTime");
+        bool isLoopRunning = stage.IsRoutineRunning(nameof(StageFlowBase.UpdateTime));
         if (wasLoopRunning && !isLoopRunning)
         {
             loopEnds++;
@@ -74,7 +74,7 @@ public sealed class MatchWatch
         int counted = CountRecords(game.SaveData) - recordsBefore;
         Check(played <= 1, "the match was finished twice");
         Check(counted <= 1, "a result was counted twice");
-        if (played == 1 && game.IsBattleCount && !stage.IsRoutineRunning("UpdateStageClear"))
+        if (played == 1 && game.IsBattleCount && !stage.IsRoutineRunning(nameof(StageFlowBase.UpdateStageClear)))
         {
             IsOver = true;
         }

@@ -19,7 +19,7 @@ public sealed class BalanceTests(ITestOutputHelper output)
     public void Each_stage_of_a_course_is_harder_than_the_last(string className)
     {
         StageTable table = StageTable.Load();
-        List<StageSettings> stages = [.. table.Stages.Where(s => s.ClassName == className).OrderBy(s => s.Number)];
+        List<StageSettings> stages = [.. table.Stages.Where(s => s.Class == Enum.Parse<StageClass>(className)).OrderBy(s => s.Number)];
         Assert.Equal(6, stages.Count);
         output.WriteLine($"{className}: CPU against the reference player (about 62 a turn), {MATCHES} matches a stage");
         output.WriteLine("stage  opponent   start  CPU avg/turn  CPU wins  draws  feats/match");

@@ -20,7 +20,7 @@ internal sealed class ZeroOneDuel : IDisposable
         CpuSettings cpu = stage.Cpu;
         startScore = stage.StartScore;
         player = new ReferencePlayer(new Random(seed));
-        world = new CpuWorld(enemy: Enum.Parse<EnemyType>(stage.Opponent), seed: seed, configure: e =>
+        world = new CpuWorld(enemy: stage.Opponent, seed: seed, configure: e =>
         {
             e.minScore = cpu.MinScore;
             e.maxScore = cpu.MaxScore;

@@ -125,7 +125,7 @@ public static class BoardTextures
             var canvas = new Canvas(LABEL_PIXELS_WIDE, LABEL_PIXELS_HIGH);
             canvas.Fill(BoardPalette.NumberInk.WithAlpha(0f));
             canvas.DrawTextCentred(n.ToString(CultureInfo.InvariantCulture), LABEL_PIXELS_WIDE / 2f, LABEL_PIXELS_HIGH / 2f, LABEL_CELL, BoardPalette.NumberInk);
-            result[n - 1] = canvas.ToTexture("num_" + n.ToString("00", CultureInfo.InvariantCulture));
+            result[n - 1] = canvas.ToTexture(SceneObjectNames.NumberLabel(n));
         }
 
         return result;

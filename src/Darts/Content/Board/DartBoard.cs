@@ -56,7 +56,7 @@ public sealed class DartBoard
     /// <summary>Shows a skin on the child "board" of a cabinet object.</summary>
     public static void SetSkin(SceneObject cabinet, Texture skin)
     {
-        MeshRenderer renderer = cabinet.Transform.Find("board")?.SceneObject.GetComponent<MeshRenderer>()
+        MeshRenderer renderer = cabinet.Transform.Find(SceneObjectNames.BOARD)?.SceneObject.GetComponent<MeshRenderer>()
             ?? throw new InvalidOperationException(cabinet.Name + " has no board child");
         renderer.Material!.MainTexture = skin;
     }

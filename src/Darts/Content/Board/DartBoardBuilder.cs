@@ -82,12 +82,12 @@ public static class DartBoardBuilder
 
     private static MeshRenderer AddFace(Transform cabinet)
     {
-        var board = new SceneObject("board", cabinet);
+        var board = new SceneObject(SceneObjectNames.BOARD, cabinet);
         var mesh = new MeshBuilder();
         mesh.AddSector(0f, BoardGeometry.FACE_RADIUS, 0f, 360f, SKIN_BACK, 160, BoardTextures.UvOf);
         MeshRenderer renderer = board.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh.Build("board");
-        renderer.Material = new Material("board", Color.White, BoardTextures.BoardTextureNum);
+        renderer.Mesh = mesh.Build(SceneObjectNames.BOARD);
+        renderer.Material = new Material(SceneObjectNames.BOARD, Color.White, BoardTextures.BoardTextureNum);
         return renderer;
     }
 
@@ -112,7 +112,7 @@ public static class DartBoardBuilder
 
     private static SceneObject AddLabels(Transform cabinet)
     {
-        var boardNum = new SceneObject("BoardNum", cabinet);
+        var boardNum = new SceneObject(SceneObjectNames.BOARD_NUM, cabinet);
         float cell = BoardTextures.NUMBER_HEIGHT / PixelFont.GLYPH_HEIGHT;
         float halfWide = BoardTextures.LABEL_PIXELS_WIDE / (float)BoardTextures.LABEL_CELL * cell / 2f;
         float halfHigh = BoardTextures.LABEL_PIXELS_HIGH / (float)BoardTextures.LABEL_CELL * cell / 2f;
@@ -126,7 +126,7 @@ public static class DartBoardBuilder
         Mesh labelMesh = quad.Build("num");
         for (int n = 1; n <= 20; n++)
         {
-            string name = "num_" + n.ToString("00", CultureInfo.InvariantCulture);
+            string name = SceneObjectNames.NumberLabel(n);
             var label = new SceneObject(name, boardNum.Transform);
             Vector2 at = BoardGeometry.PointAt(BoardTextures.NUMBER_RADIUS, BoardGeometry.CentreAngleOf(n));
             label.Transform.LocalPosition = new Vector3(at, -LABEL_LIFT);

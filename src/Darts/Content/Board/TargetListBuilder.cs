@@ -16,7 +16,7 @@ public static class TargetListBuilder
     /// <summary>Builds "TargetList" for a board whose face centre is at a world position.</summary>
     public static SceneObject Build(Engine engine, Vector3 boardCentre)
     {
-        var list = new SceneObject("TargetList", engine);
+        var list = new SceneObject(SceneObjectNames.TARGET_LIST, engine);
         list.Transform.Position = boardCentre;
         foreach (string name in AimPoints.Names)
         {

@@ -23,7 +23,7 @@ public static partial class MatchHudBuilder
     /// <summary>Creates the GUI camera with its screen-fit watcher and builds the interface under it.</summary>
     public static SceneObject Build(Engine engine)
     {
-        var guiCamera = new SceneObject(ScreenFit.GUI_CAMERA_NAME, engine);
+        var guiCamera = new SceneObject(SceneObjectNames.GUI_CAMERA, engine);
         guiCamera.AddComponent<GuiCamera>();
         guiCamera.AddComponent<ScreenFitWatcher>();
         Build(engine, guiCamera);
@@ -38,7 +38,7 @@ public static partial class MatchHudBuilder
             guiRoot.AddComponent<ScreenFitWatcher>();
         }
 
-        InGameGUIManager hud = new SceneObject("InGameGUIManager", engine).AddComponent<InGameGUIManager>();
+        InGameGUIManager hud = new SceneObject(SceneObjectNames.IN_GAME_GUI_MANAGER, engine).AddComponent<InGameGUIManager>();
         BuildHud(hud, guiRoot);
         BuildPause(engine, hud, guiRoot);
         ProductionManager productions = new SceneObject("ProductionManager", engine).AddComponent<ProductionManager>();

@@ -28,7 +28,7 @@ public static class PlayerCameraBuilder
 
     public static (SceneObject Camera, Camera3D View, SceneObject Cursor) Build(Engine engine)
     {
-        var camera = new SceneObject("PlayerCamera", engine);
+        var camera = new SceneObject(SceneObjectNames.PLAYER_CAMERA, engine);
         camera.Transform.Position = StageLayout.CameraRest;
         camera.Transform.LookAt(StageLayout.BoardCentre);
         Camera3D view = camera.AddComponent<Camera3D>();
@@ -37,7 +37,7 @@ public static class PlayerCameraBuilder
         view.Far = 20f;
         view.Background = new Color(0.05f, 0.035f, 0.03f);
 
-        var cursor = new SceneObject("TargetPoint", camera.Transform);
+        var cursor = new SceneObject(SceneObjectNames.TARGET_POINT, camera.Transform);
         cursor.Transform.Position = StageLayout.CursorStart;
         var ring = new MeshBuilder { VertexColor = CursorRim };
         ring.AddSector(CURSOR_INNER_RADIUS - CURSOR_RIM, CURSOR_INNER_RADIUS, 0f, 360f, 0f, 40, _ => Vector2.Zero);
@@ -47,8 +47,8 @@ public static class PlayerCameraBuilder
         ring.AddSector(CURSOR_INNER_RADIUS, CURSOR_OUTER_RADIUS, 0f, 360f, 0f, 40, _ => Vector2.Zero);
         ring.AddSector(0f, CURSOR_DOT_RADIUS, 0f, 360f, 0f, 16, _ => Vector2.Zero);
         MeshRenderer renderer = cursor.AddComponent<MeshRenderer>();
-        renderer.Mesh = ring.Build("TargetPoint");
-        renderer.Material = new Material("TargetPoint", Color.White) { IsLit = false, IsTransparent = true };
+        renderer.Mesh = ring.Build(SceneObjectNames.TARGET_POINT);
+        renderer.Material = new Material(SceneObjectNames.TARGET_POINT, Color.White) { IsLit = false, IsTransparent = true };
         renderer.CastsShadow = false;
 
         // Only a drag shows the cursor (and every throw hides it): shown from the start it sat on

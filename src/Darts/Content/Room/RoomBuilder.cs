@@ -27,11 +27,11 @@ public static class RoomBuilder
 
     public static RoomParts Build(Engine engine, bool printedNumbers)
     {
-        var dartsRoom = new SceneObject("DartsRoom", engine);
+        var dartsRoom = new SceneObject(SceneObjectNames.DARTS_ROOM, engine);
         dartsRoom.Transform.Position = StageLayout.RoomRest;
-        var room = new SceneObject("room", dartsRoom.Transform);
+        var room = new SceneObject(SceneObjectNames.ROOM, dartsRoom.Transform);
 
-        var center = new SceneObject("center", room.Transform);
+        var center = new SceneObject(SceneObjectNames.CENTER, room.Transform);
         center.Transform.LocalPosition = StageLayout.BoardCentreInRoom;
 
         AddShell(room.Transform);
@@ -112,8 +112,8 @@ public static class RoomBuilder
         Quaternion turn = DoorRotation(-1);
         var hinge = new Vector3(c.X - DOOR_WIDTH, c.Y, c.Z + DartBoardBuilder.BOARD_DEPTH + 0.03f - CABINET_DEEP);
         Vector3 centre = hinge + Vector3.Transform(new Vector3(DOOR_WIDTH / 2f, 0f, -0.0015f), turn);
-        var picture = new Material("gara", Color.White, RulePictures.TexRuleZeroOne);
-        return SurfaceBuilder.Panel(room, "gara", centre, Vector3.Transform(-Vector3.UnitX, turn), Vector3.UnitY, GARA_WIDTH, GARA_HEIGHT, picture);
+        var picture = new Material(SceneObjectNames.GARA, Color.White, RulePictures.TexRuleZeroOne);
+        return SurfaceBuilder.Panel(room, SceneObjectNames.GARA, centre, Vector3.Transform(-Vector3.UnitX, turn), Vector3.UnitY, GARA_WIDTH, GARA_HEIGHT, picture);
     }
 
     // Closed, a door would reach across the face from its hinge; open, it stands swung back towards the thrower.

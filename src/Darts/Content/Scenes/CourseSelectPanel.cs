@@ -16,9 +16,9 @@ public static class CourseSelectPanel
         SceneObject root = MenuKit.Group(ui, "CourseSelect");
         CourseSelect select = root.AddComponent<CourseSelect>();
         Transform t = root.Transform;
-        select.lightCourseInfos = StageSelectScene.CoursesOf(table, "ZeroOne");
-        select.middleCourseInfos = StageSelectScene.CoursesOf(table, "BlackJack");
-        select.heavyCourseInfo = StageSelectScene.CoursesOf(table, "Heavy");
+        select.lightCourseInfos = StageSelectScene.CoursesOf(table, StageClass.ZeroOne);
+        select.middleCourseInfos = StageSelectScene.CoursesOf(table, StageClass.BlackJack);
+        select.heavyCourseInfo = StageSelectScene.CoursesOf(table, StageClass.Heavy);
 
         select.courseTitleSprite = MenuKit.Sprite(t, "CourseTitle", "course_title_zeroone", 0f, 262f, 10);
         select.courseTitleSprites = ["course_title_zeroone", "course_title_blackjack", "course_title_heavy"];

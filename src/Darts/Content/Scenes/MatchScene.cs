@@ -31,7 +31,7 @@ public static class MatchScene
     public static void Build(Engine engine, StageSettings stage, bool isBlackJack51 = false)
     {
         PersistentObjects.Build(engine);
-        StageFlowBase.Rules rules = Enum.Parse<StageFlowBase.Rules>(stage.Rules);
+        StageFlowBase.Rules rules = stage.Rules;
 
         // BlackJack wears the bare skin with loose labels, so that a used number's label can go out.
         StageSet set = MatchStageSet.Build(engine, printedNumbers: rules != StageFlowBase.Rules.BlackJack);
@@ -43,7 +43,7 @@ public static class MatchScene
         controllers.Transform.Position = StagingPoint;
         StageFlowBase flow = controllers.AddComponent<StageFlowBase>();
         flow.dartsRules = rules;
-        flow.enemyName = Enum.Parse<EnemyType>(stage.Opponent);
+        flow.enemyName = stage.Opponent;
         flow.InitializeCount = stage.StartScore;
         flow.isStarterPlayer = stage.StarterPlayer;
         flow.limitTime = stage.LimitTime;

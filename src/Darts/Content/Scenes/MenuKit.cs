@@ -15,7 +15,7 @@ public static class MenuKit
     /// <summary>The interface camera with a backdrop and a layout root that fits the 960 × 640 design to the window.</summary>
     public static Transform GuiRoot(Engine engine, bool withBackdrop = true)
     {
-        var camera = new SceneObject("GUICamera", engine);
+        var camera = new SceneObject(SceneObjectNames.GUI_CAMERA, engine);
         camera.AddComponent<GuiCamera>();
         if (withBackdrop)
         {

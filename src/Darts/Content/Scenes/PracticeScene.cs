@@ -23,7 +23,7 @@ public static class PracticeScene
 
     public static void Build(Engine engine, StageTable table, PracticeMode mode)
     {
-        MatchScene.Build(engine, TutorialScene.AloneSettings(table, "Practice", StageFlowBase.Rules.Practice));
+        MatchScene.Build(engine, TutorialScene.AloneSettings(table, StageClass.Practice, StageFlowBase.Rules.Practice));
         PracticeHudBuilder.Build(engine, mode);
     }
 }

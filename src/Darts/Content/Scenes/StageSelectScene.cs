@@ -44,8 +44,8 @@ public static class StageSelectScene
     }
 
     /// <summary>One class's stages in stage order, as the course list shows them.</summary>
-    public static List<CourseInfo> CoursesOf(StageTable table, string className) =>
-        [.. table.Stages.Where(s => s.ClassName == className).OrderBy(s => s.Number).Select(s => new CourseInfo(Enum.Parse<EnemyType>(s.Opponent), s.SceneSuffix))];
+    public static List<CourseInfo> CoursesOf(StageTable table, StageClass stageClass) =>
+        [.. table.Stages.Where(s => s.Class == stageClass).OrderBy(s => s.Number).Select(s => new CourseInfo(s.Opponent, s.SceneSuffix))];
 
     private static SceneObject BuildClassSelect(Transform ui, SceneObject target, StageSelectManager manager)
     {

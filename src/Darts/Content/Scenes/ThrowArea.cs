@@ -30,7 +30,7 @@ public static class ThrowArea
 
     public static void Build(Engine engine, StageSet stage)
     {
-        SceneObject guiCamera = engine.Find("GUICamera")!;
+        SceneObject guiCamera = engine.Find(SceneObjectNames.GUI_CAMERA)!;
         var area = new SceneObject(NAME, guiCamera.Transform);
         GuiButton button = area.AddComponent<GuiButton>();
         button.HitDepth = DEPTH;

@@ -30,18 +30,18 @@ public static class TutorialScene
     /// <summary>The guided practice: the player throws first in one endless turn, with no clock and no opponent.</summary>
     public static void BuildPractice(Engine engine, StageTable table)
     {
-        MatchScene.Build(engine, AloneSettings(table, "Tutorial", StageFlowBase.Rules.Tutorial));
+        MatchScene.Build(engine, AloneSettings(table, StageClass.Tutorial, StageFlowBase.Rules.Tutorial));
         AddPracticeMarkers(engine);
     }
 
     /// <summary>Settings for the player alone at the board: the first stage lends the controllers theirs, and nothing of its opponent plays.</summary>
-    public static StageSettings AloneSettings(StageTable table, string className, StageFlowBase.Rules rules)
+    public static StageSettings AloneSettings(StageTable table, StageClass stageClass, StageFlowBase.Rules rules)
     {
         StageSettings first = table.FindByScene("ZeroOne01")!;
         return new StageSettings
         {
-            ClassName = className,
-            Rules = rules.ToString(),
+            Class = stageClass,
+            Rules = rules,
             Opponent = first.Opponent,
             StartScore = 0,
             StarterPlayer = true,
@@ -61,8 +61,8 @@ public static class TutorialScene
     // The practice's three dart markers, when the HUD has none of its own.
     private static void AddPracticeMarkers(Engine engine)
     {
-        InGameGUIManager? hud = engine.Find("InGameGUIManager")?.GetComponent<InGameGUIManager>();
-        SceneObject? gui = engine.Find("GUICamera");
+        InGameGUIManager? hud = engine.Find(SceneObjectNames.IN_GAME_GUI_MANAGER)?.GetComponent<InGameGUIManager>();
+        SceneObject? gui = engine.Find(SceneObjectNames.GUI_CAMERA);
         if (hud == null || gui == null || hud.dartsShotNumTutorial.Count > 0)
         {
             return;

@@ -32,7 +32,7 @@ public static class TutorialWindows
     {
         var managerObject = new SceneObject("TutorialManager", engine);
         TutorialManager manager = managerObject.AddComponent<TutorialManager>();
-        SceneObject gui = engine.Find("GUICamera") ?? new SceneObject("GUICamera", engine);
+        SceneObject gui = engine.Find(SceneObjectNames.GUI_CAMERA) ?? new SceneObject(SceneObjectNames.GUI_CAMERA, engine);
 
         (manager.zeroOneTutorial, manager.zeroOneTutorialText) = RuleWindow(gui, managerObject, "zeroOneTutorial", "tut_window_zeroone", "ZeroOneTutorial", zeroOnePictures, nameof(TutorialManager.NextPageZeroOneTutorial));
         (manager.blackJackTutorial, manager.blackJackTutorialText) = RuleWindow(gui, managerObject, "blackJackTutorial", "tut_window_blackjack", "BlackJackTutorial", blackJackPictures, nameof(TutorialManager.NextPageBlackJackTutorial));
@@ -72,7 +72,7 @@ public static class TutorialWindows
 
         manager.moveTutorialIcon = FingerIcon(gui, "moveTutorialIcon", new Vector2(-40f, -250f), [new Vector2(-150f, -190f), new Vector2(90f, -170f), new Vector2(-30f, -215f)], [1.3f, 1.7f, 1.2f], Ease.EaseInOutQuad, null, null);
         manager.bullTutorialIcon = FingerIcon(gui, "bullTutorialIcon", new Vector2(-30f, -280f), [new Vector2(-30f, -60f)], [0.35f], Ease.EaseInOutCubic, managerObject, nameof(TutorialManager.EndFingerIcon));
-        AddFlickArrow(manager.bullTutorialIcon.Find("FingerIcon")!);
+        AddFlickArrow(manager.bullTutorialIcon.Find(SceneObjectNames.FINGER_ICON)!);
 
         intro.SetActive(false);
         target.SetActive(false);
@@ -183,7 +183,7 @@ public static class TutorialWindows
     private static SceneObject FingerIcon(SceneObject gui, string name, Vector2 start, Vector2[] path, float[] times, Ease ease, SceneObject? notify, string? method)
     {
         var icon = new SceneObject(name, gui.Transform);
-        var finger = new SceneObject("FingerIcon", icon.Transform);
+        var finger = new SceneObject(SceneObjectNames.FINGER_ICON, icon.Transform);
         finger.Transform.LocalPosition = new Vector3(start, 0f);
         GuiSprite sprite = Sprite(finger, "finger_icon", WINDOW_DEPTH - 20);
 

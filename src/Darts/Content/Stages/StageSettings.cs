@@ -1,4 +1,6 @@
 using System.Text.Json.Serialization;
+using Darts.Cpu;
+using Darts.Match;
 
 namespace Darts.Content.Stages;
 
@@ -6,15 +8,15 @@ namespace Darts.Content.Stages;
 public sealed class StageSettings
 {
     [JsonPropertyName("class")]
-    public string ClassName { get; set; } = "";
+    public StageClass Class { get; set; }
 
     public int Number { get; set; }
 
     public string SceneSuffix { get; set; } = "";
 
-    public string Rules { get; set; } = "ZeroOne";
+    public StageFlowBase.Rules Rules { get; set; } = StageFlowBase.Rules.ZeroOne;
 
-    public string Opponent { get; set; } = "Charlie";
+    public EnemyType Opponent { get; set; } = EnemyType.Charlie;
 
     public int StartScore { get; set; }
 

@@ -1,11 +1,19 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.RegularExpressions;
 
 namespace Darts.Content.Stages;
 
 /// <summary>The stage table (Data/stages.json next to the game): every stage of the three classes.</summary>
 public sealed class StageTable
 {
-    private static readonly JsonSerializerOptions options = new() { PropertyNameCaseInsensitive = true };
+    private static readonly JsonSerializerOptions options = new()
+    {
+        PropertyNameCaseInsensitive = true,
+
+        // Names only: a misspelt class, rule set or opponent is refused when the table loads, not at its stage's first match.
+        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+    };
 
     public StageTable(IReadOnlyList<StageSettings> stages) => Stages = stages;
 
@@ -23,14 +31,26 @@ public sealed class StageTable
                 path = Path.Combine(AppContext.BaseDirectory, "Content", "Data", "stages.json");
             }
         }
-        using FileStream stream = File.OpenRead(path);
-        Document document = JsonSerializer.Deserialize<Document>(stream, options) ?? new Document();
-        return new StageTable(document.Stages);
+        return Parse(File.ReadAllBytes(path));
+    }
+
+    /// <summary>Reads a table from its JSON; a value of the wrong kind is refused with the stage and the field it stands in.</summary>
+    public static StageTable Parse(byte[] json)
+    {
+        try
+        {
+            Document document = JsonSerializer.Deserialize<Document>(json, options) ?? new Document();
+            return new StageTable(document.Stages);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException(Describe(json, e), e);
+        }
     }
 
     /// <summary>The scene name of a stage: the class, the suffix and, for BlackJack, the rule ("_21" or "_51").</summary>
     public static string SceneNameOf(StageSettings stage, int blackJackMax = 21) =>
-        stage.ClassName == "BlackJack" ? "BlackJack" + stage.SceneSuffix + "_" + blackJackMax : stage.ClassName + stage.SceneSuffix;
+        stage.Class == StageClass.BlackJack ? stage.Class + stage.SceneSuffix + "_" + blackJackMax : stage.Class + stage.SceneSuffix;
 
     /// <summary>The stage a match scene name belongs to, or null.</summary>
     public StageSettings? FindByScene(string sceneName)
@@ -44,6 +64,41 @@ public sealed class StageTable
         }
 
         return null;
+    }
+
+    /// <summary>"stage 5 (ZeroOne05), field opponent: "Bobby" is refused", read back from where the reader stopped.</summary>
+    private static string Describe(byte[] json, JsonException e)
+    {
+        System.Text.RegularExpressions.Match at = Regex.Match(e.Path ?? "", @"^\$\.stages\[(\d+)\]\.(.+)$", RegexOptions.IgnoreCase);
+        if (!at.Success)
+        {
+            return "the stage table cannot be read: " + e.Message;
+        }
+
+        int index = int.Parse(at.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        string field = at.Groups[2].Value;
+        string stage = "";
+        string value = "";
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            JsonElement entry = document.RootElement.GetProperty("stages")[index];
+            stage = entry.TryGetProperty("class", out JsonElement c) && entry.TryGetProperty("sceneSuffix", out JsonElement n) ? " (" + c + n + ")" : "";
+            JsonElement found = entry;
+            foreach (string part in field.Split('.'))
+            {
+                found = found.GetProperty(part);
+            }
+
+            value = ": " + found.GetRawText() + " is not one of its values";
+        }
+        catch (Exception inner) when (inner is JsonException or KeyNotFoundException or IndexOutOfRangeException or InvalidOperationException)
+        {
+            // Broken JSON itself: the reader's own message says where.
+            value = ": " + e.Message;
+        }
+
+        return "the stage table refuses stage " + (index + 1) + stage + ", field " + field + value;
     }
 
     private sealed class Document

@@ -1,0 +1,52 @@
+using System.Text;
+using Darts.Content.Stages;
+using Darts.Cpu;
+using Darts.Match;
+
+namespace Darts.Tests.Content.Stages;
+
+public class StageTableTests
+{
+    private const string GOOD_STAGE = """{ "class": "ZeroOne", "number": 0, "sceneSuffix": "01", "rules": "ZeroOne", "opponent": "Bob", "startScore": 301 }""";
+
+    private static StageTable Parse(params string[] stages) =>
+        StageTable.Parse(Encoding.UTF8.GetBytes("""{ "stages": [""" + string.Join(",", stages) + "] }"));
+
+    [Fact]
+    public void The_shipped_table_reads_its_classes_rules_and_opponents_as_kinds()
+    {
+        StageTable table = StageTable.Load();
+        Assert.Equal(18, table.Stages.Count);
+        Assert.All(table.Stages, s => Assert.NotEqual(StageClass.Tutorial, s.Class));
+        StageSettings blackJack = table.FindByScene("BlackJack03_51")!;
+        Assert.Equal((StageClass.BlackJack, StageFlowBase.Rules.BlackJack, EnemyType.Sarah), (blackJack.Class, blackJack.Rules, blackJack.Opponent));
+        Assert.Equal("Heavy06", StageTable.SceneNameOf(table.FindByScene("Heavy06")!));
+    }
+
+    [Fact]
+    public void Names_read_whatever_their_case()
+    {
+        StageSettings stage = Parse("""{ "class": "blackjack", "sceneSuffix": "02", "rules": "BLACKJACK", "opponent": "bartender" }""").Stages[0];
+        Assert.Equal((StageClass.BlackJack, StageFlowBase.Rules.BlackJack, EnemyType.Bartender), (stage.Class, stage.Rules, stage.Opponent));
+    }
+
+    [Theory]
+    [InlineData("""{ "class": "ZeroOne", "sceneSuffix": "02", "rules": "ZeroOne", "opponent": "Bobby" }""", "stage 2 (ZeroOne02), field opponent: \"Bobby\"")]
+    [InlineData("""{ "class": "ZeroOne", "sceneSuffix": "02", "rules": "Cricket", "opponent": "Bob" }""", "stage 2 (ZeroOne02), field rules: \"Cricket\"")]
+    [InlineData("""{ "class": "Medium", "sceneSuffix": "02", "rules": "ZeroOne", "opponent": "Bob" }""", "stage 2 (Medium02), field class: \"Medium\"")]
+    [InlineData("""{ "class": "ZeroOne", "sceneSuffix": "02", "rules": 2, "opponent": "Bob" }""", "stage 2 (ZeroOne02), field rules: 2")]
+    [InlineData("""{ "class": "ZeroOne", "sceneSuffix": "02", "rules": "ZeroOne", "opponent": "" }""", "stage 2 (ZeroOne02), field opponent: \"\"")]
+    [InlineData("""{ "rules": "ZeroOne", "opponent": "Bob", "cpu": { "minScore": "many" } }""", "stage 2, field cpu.minScore: \"many\"")]
+    public void A_bad_value_is_refused_at_load_naming_the_stage_and_the_field(string badStage, string said)
+    {
+        InvalidDataException refused = Assert.Throws<InvalidDataException>(() => Parse(GOOD_STAGE, badStage));
+        Assert.Contains(said, refused.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Broken_json_is_refused_with_the_reader_s_own_words()
+    {
+        InvalidDataException refused = Assert.Throws<InvalidDataException>(() => StageTable.Parse(Encoding.UTF8.GetBytes("""{ "stages": [ { "class": """)));
+        Assert.Contains("stage table", refused.Message, StringComparison.Ordinal);
+    }
+}
