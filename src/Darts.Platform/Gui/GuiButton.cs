@@ -16,6 +16,8 @@ namespace Darts.Platform;
 /// </summary>
 public sealed class GuiButton : GuiHitTarget
 {
+    private readonly List<string> operations = [];
+
     /// <summary>Seconds from the press to the first repeat, by default.</summary>
     public const float DEFAULT_REPEAT_DELAY = 0.5f;
 
@@ -58,6 +60,14 @@ public sealed class GuiButton : GuiHitTarget
     /// <summary>Enabled as a button and as a component, on an active object that is not being destroyed.</summary>
     public bool CanReceive => IsEnabled && IsActiveAndEnabled && !SceneObject.IsDestroyed;
 
+    /// <summary>
+    /// The names of the operations wired to the button, in wiring order: each <see cref="Bind"/>'s
+    /// operation and each handler <see cref="Subscribe"/>d under a name. Handlers added to the
+    /// events directly are not named here. A driver such as the built-in player finds a screen's
+    /// "Yes" by these names without knowing its layout.
+    /// </summary>
+    public IReadOnlyList<string> Operations => operations;
+
     /// <summary>A finger went down on the button.</summary>
     public event Action<GuiButton>? Pressed;
 
@@ -75,30 +85,55 @@ public sealed class GuiButton : GuiHitTarget
     /// <see cref="SceneObject.SendMessage"/>); an operation with one parameter gets this button.
     /// Nothing is sent once the target is destroyed. For bindings kept as scene data.
     /// </summary>
-    public void Bind(GuiButtonEvent trigger, SceneObject target, string operation) => Subscribe(trigger, button =>
-    {
-        if (!target.IsDestroyed)
+    public void Bind(GuiButtonEvent trigger, SceneObject target, string operation) => Subscribe(
+        trigger,
+        button =>
         {
-            target.SendMessage(operation, button);
-        }
-    });
+            if (!target.IsDestroyed)
+            {
+                target.SendMessage(operation, button);
+            }
+        },
+        operation);
 
-    /// <summary>Adds a handler to the event of that kind (the same as subscribing to it).</summary>
-    public void Subscribe(GuiButtonEvent trigger, Action<GuiButton> handler)
+    /// <summary>
+    /// Adds a handler to the event of that kind (the same as subscribing to it); given a name, the
+    /// button lists it among its <see cref="Operations"/>.
+    /// </summary>
+    public void Subscribe(GuiButtonEvent trigger, Action<GuiButton> handler, string? operation = null)
+    {
+        Change(trigger, handler, isAdded: true);
+        if (operation != null)
+        {
+            operations.Add(operation);
+        }
+    }
+
+    /// <summary>Removes a handler from the event of that kind, and one listing of its name.</summary>
+    public void Unsubscribe(GuiButtonEvent trigger, Action<GuiButton> handler, string? operation = null)
+    {
+        Change(trigger, handler, isAdded: false);
+        if (operation != null)
+        {
+            operations.Remove(operation);
+        }
+    }
+
+    private void Change(GuiButtonEvent trigger, Action<GuiButton> handler, bool isAdded)
     {
         switch (trigger)
         {
             case GuiButtonEvent.Press:
-                Pressed += handler;
+                Pressed = isAdded ? Pressed + handler : Pressed - handler;
                 break;
             case GuiButtonEvent.Release:
-                Released += handler;
+                Released = isAdded ? Released + handler : Released - handler;
                 break;
             case GuiButtonEvent.Click:
-                Clicked += handler;
+                Clicked = isAdded ? Clicked + handler : Clicked - handler;
                 break;
             case GuiButtonEvent.Repeat:
-                Repeated += handler;
+                Repeated = isAdded ? Repeated + handler : Repeated - handler;
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(trigger), trigger, "not a button event");

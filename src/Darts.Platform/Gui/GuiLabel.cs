@@ -8,6 +8,9 @@ public sealed class GuiLabel : GuiWidget
     /// <summary>Height of a line in GUI units before the object's scale.</summary>
     public float FontSize { get; set; } = 28f;
 
+    /// <inheritdoc/>
+    protected override void OnDrawScaleChanged(float heightBefore, float heightAfter) => FontSize = FontSize / heightBefore * heightAfter;
+
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
     /// <summary>Wrap lines wider than <see cref="GuiWidget.Size"/>.X.</summary>

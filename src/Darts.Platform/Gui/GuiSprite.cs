@@ -19,6 +19,18 @@ public sealed class GuiSprite : GuiWidget
         }
     }
 
+    /// <summary>Shows another picture and keeps the drawing scale on top of the picture's size; the same picture changes nothing.</summary>
+    public void ChangeSprite(string name)
+    {
+        if (spriteName == name)
+        {
+            return;
+        }
+
+        SpriteName = name;
+        RefreshDrawScale();
+    }
+
     /// <summary>Keep the set size when the picture changes (stretched sprites).</summary>
     public bool KeepSize { get; set; }
 

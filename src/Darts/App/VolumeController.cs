@@ -64,8 +64,8 @@ public sealed class VolumeController : Component
             // A slider follows the finger every frame it is held, not at a key-repeat pace.
             button.RepeatDelay = 0f;
             button.RepeatInterval = 0f;
-            button.Pressed += _ => ButtonDownController();
-            button.Repeated += _ => ButtonAutoFireController();
+            button.Subscribe(GuiButtonEvent.Press, _ => ButtonDownController(), nameof(ButtonDownController));
+            button.Subscribe(GuiButtonEvent.Repeat, _ => ButtonAutoFireController(), nameof(ButtonAutoFireController));
             button.KeyHandler = OnKey;
         }
     }

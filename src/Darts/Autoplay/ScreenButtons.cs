@@ -33,7 +33,7 @@ public static class ScreenButtons
         // Hit-testing is the dear part, so it is left for the buttons that would do.
         foreach (GuiButton button in IndexOf(engine).Buttons)
         {
-            if (button.CanReceive && ButtonHandlers.Reaches(button, operation) && IsPressable(button))
+            if (button.CanReceive && Reaches(button, operation) && IsPressable(button))
             {
                 return button;
             }
@@ -45,18 +45,14 @@ public static class ScreenButtons
     /// <summary>The first pressable button wired to any of the operations, in the order given.</summary>
     public static (GuiButton Button, string Operation)? FindFirst(Engine engine, IEnumerable<string> operations)
     {
-        // Each button's names are read once, not once per operation.
         TargetIndex index = IndexOf(engine);
         List<GuiButton> live = index.Live;
-        List<IReadOnlyList<string>> names = index.LiveNames;
         live.Clear();
-        names.Clear();
         foreach (GuiButton button in index.Buttons)
         {
             if (button.CanReceive)
             {
                 live.Add(button);
-                names.Add(ButtonHandlers.NamesOf(button));
             }
         }
 
@@ -64,7 +60,7 @@ public static class ScreenButtons
         {
             for (int i = 0; i < live.Count; i++)
             {
-                if (ButtonHandlers.Reaches(live[i], names[i], operation) && IsPressable(live[i]))
+                if (Reaches(live[i], operation) && IsPressable(live[i]))
                 {
                     return (live[i], operation);
                 }
@@ -73,6 +69,10 @@ public static class ScreenButtons
 
         return null;
     }
+
+    /// <summary>Whether the button is wired to the operation (or named after it).</summary>
+    public static bool Reaches(GuiButton button, string operation) =>
+        button.SceneObject.Name == operation || button.Operations.Contains(operation);
 
     private static TargetIndex IndexOf(Engine engine)
     {
@@ -90,10 +90,8 @@ public static class ScreenButtons
 
         public List<GuiButton> Buttons { get; } = [];
 
-        /// <summary>Room for one search's enabled buttons and their names.</summary>
+        /// <summary>Room for one search's enabled buttons.</summary>
         public List<GuiButton> Live { get; } = [];
-
-        public List<IReadOnlyList<string>> LiveNames { get; } = [];
 
         /// <summary>
         /// Reads the components again when they have changed: components are only ever added at

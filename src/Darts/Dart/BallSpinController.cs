@@ -24,16 +24,16 @@ public sealed class BallSpinController : Component
 
     public override void Start()
     {
-        spinController.Pressed += ButtonDownSpinController;
-        spinController.Released += ButtonUpSpinController;
+        spinController.Subscribe(GuiButtonEvent.Press, ButtonDownSpinController, nameof(ButtonDownSpinController));
+        spinController.Subscribe(GuiButtonEvent.Release, ButtonUpSpinController, nameof(ButtonUpSpinController));
     }
 
     public override void OnDestroy()
     {
         if (spinController != null)
         {
-            spinController.Pressed -= ButtonDownSpinController;
-            spinController.Released -= ButtonUpSpinController;
+            spinController.Unsubscribe(GuiButtonEvent.Press, ButtonDownSpinController, nameof(ButtonDownSpinController));
+            spinController.Unsubscribe(GuiButtonEvent.Release, ButtonUpSpinController, nameof(ButtonUpSpinController));
         }
     }
 

@@ -71,8 +71,8 @@ public sealed class DartsController : Component
     {
         playerCamera = Engine.Find(SceneObjectNames.PLAYER_CAMERA)!.GetComponent<Camera3D>();
         guiCamera = ScreenFit.Find(Engine, null);
-        dartsController.Pressed += ButtonDownDartsController;
-        dartsController.Released += ButtonUpSpinDartsController;
+        dartsController.Subscribe(GuiButtonEvent.Press, ButtonDownDartsController, nameof(ButtonDownDartsController));
+        dartsController.Subscribe(GuiButtonEvent.Release, ButtonUpSpinDartsController, nameof(ButtonUpSpinDartsController));
         StageFlowBase.Instance.RegisterDartsController(SceneObject);
     }
 
@@ -81,8 +81,8 @@ public sealed class DartsController : Component
         // The throwing area outlives every dart; a destroyed dart must not hear it any more.
         if (dartsController != null)
         {
-            dartsController.Pressed -= ButtonDownDartsController;
-            dartsController.Released -= ButtonUpSpinDartsController;
+            dartsController.Unsubscribe(GuiButtonEvent.Press, ButtonDownDartsController, nameof(ButtonDownDartsController));
+            dartsController.Unsubscribe(GuiButtonEvent.Release, ButtonUpSpinDartsController, nameof(ButtonUpSpinDartsController));
         }
     }
 

@@ -118,7 +118,7 @@ public sealed partial class InGameGUIManager : Singleton<InGameGUIManager>
         string sprite = StageFlowBase.Instance.IsPlayerTurn ? "darts_arrow_pc" : "darts_arrow_npc";
         for (int i = 0; i < dartsShotNum.Count && i < zeroOneShotSprite.Count; i++)
         {
-            SpriteDrawScale.SetSprite(zeroOneShotSprite[i], sprite);
+            zeroOneShotSprite[i].ChangeSprite(sprite);
         }
     }
 
@@ -128,7 +128,7 @@ public sealed partial class InGameGUIManager : Singleton<InGameGUIManager>
     {
         foreach (GuiSprite sprite in frameSprite)
         {
-            SpriteDrawScale.SetSprite(sprite, isPlayer ? "darts_arrow_table_pc" : "darts_arrow_table_npc");
+            sprite.ChangeSprite(isPlayer ? "darts_arrow_table_pc" : "darts_arrow_table_npc");
         }
     }
 
@@ -138,7 +138,7 @@ public sealed partial class InGameGUIManager : Singleton<InGameGUIManager>
         string name = index >= 0 && index < enemyNameSprites.Length ? enemyNameSprites[index] : enemyNameSprites[0];
         foreach (GuiSprite sprite in enemyNameSprite)
         {
-            SpriteDrawScale.SetSprite(sprite, name);
+            sprite.ChangeSprite(name);
         }
     }
 

@@ -61,7 +61,7 @@ public sealed class NumberCounter : Component
         foreach (GuiSprite sprite in numbers)
         {
             int digit = r == 0 ? 0 : r / d;
-            SpriteDrawScale.SetSprite(sprite, DigitName(digit));
+            sprite.ChangeSprite(DigitName(digit));
             if (r != 0)
             {
                 r %= d;
@@ -127,7 +127,7 @@ public sealed class NumberCounter : Component
         if (numbers.Count > 0)
         {
             numbers[0].SceneObject.SetActive(true);
-            SpriteDrawScale.SetSprite(numbers[0], baseSpriteName + "mugen");
+            numbers[0].ChangeSprite(baseSpriteName + "mugen");
         }
     }
 }

@@ -43,7 +43,7 @@ public sealed partial class ProductionManager
         };
         if (sprite != null && blackJackResult != null)
         {
-            SpriteDrawScale.SetSprite(blackJackResult, sprite);
+            blackJackResult.ChangeSprite(sprite);
         }
     }
 
@@ -54,12 +54,12 @@ public sealed partial class ProductionManager
     {
         if (blackJackPointPlayer != null)
         {
-            SpriteDrawScale.SetSprite(blackJackPointPlayer, PointLabel(numPlayer));
+            blackJackPointPlayer.ChangeSprite(PointLabel(numPlayer));
         }
 
         if (blackJackPointEnemy != null)
         {
-            SpriteDrawScale.SetSprite(blackJackPointEnemy, PointLabel(numEnemy));
+            blackJackPointEnemy.ChangeSprite(PointLabel(numEnemy));
         }
 
         blackJackGamePointNumPlayer?.SetNum(numPlayer);

@@ -72,7 +72,7 @@ public sealed partial class ProductionManager
         Vector3 start = root.Transform.Position;
         if (sprite != null)
         {
-            SpriteDrawScale.SetSprite(sprite, SidePrefix("e_pc_", "e_npc_") + kind);
+            sprite.ChangeSprite(SidePrefix("e_pc_", "e_npc_") + kind);
         }
 
         root.SetActive(true);

@@ -57,7 +57,7 @@ public sealed partial class ProductionManager
 
     /// <summary>The portrait: the prefix followed by the opponent's number.</summary>
     public void SetCharaImage(GuiSprite sprite, string prefix) =>
-        SpriteDrawScale.SetSprite(sprite, prefix + ((int)Enemy).ToString(CultureInfo.InvariantCulture));
+        sprite.ChangeSprite(prefix + ((int)Enemy).ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Appends the opponent's suffix to the text's file name; the page shown stays.</summary>
     public void SetCharaText(AutoTextSetter text) => text.SetFileName(text.GetFileName() + CharaSuffix(Enemy));

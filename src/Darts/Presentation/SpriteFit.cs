@@ -43,7 +43,7 @@ internal sealed class SpriteFit
         ScreenFit fit = ScreenFit.Of(viewCamera);
         Vector3 p = owner.Transform.Position;
         owner.Transform.Position = new Vector3(fit.Rx * p.X, fit.Ry * p.Y, p.Z);
-        SpriteDrawScale.Multiply(widget, fit.Min, fit.Min);
+        widget.MultiplyDrawScale(fit.Min, fit.Min);
         IsScaling = true;
         Scale = new Vector2(fit.Rx, fit.Ry);
         fittedResolution = viewCamera?.CurrentResolution ?? Vector2.Zero;
@@ -61,7 +61,7 @@ internal sealed class SpriteFit
         {
             Vector3 p = child.Transform.LocalPosition;
             child.Transform.LocalPosition = new Vector3(factorX * p.X, factorY * p.Y, p.Z);
-            SpriteDrawScale.Multiply(widget, factorX, factorY);
+            widget.MultiplyDrawScale(factorX, factorY);
             SpriteFit fit = fitted.Fit;
             fit.IsScaling = true;
             fit.Scale = new Vector2(factorX, factorY);
@@ -102,7 +102,7 @@ internal sealed class SpriteFit
             Scale *= factor;
         }
 
-        SpriteDrawScale.Multiply(widget, sizeFactor, sizeFactor);
+        widget.MultiplyDrawScale(sizeFactor, sizeFactor);
     }
 
     /// <summary>Someone else may have swapped the picture, which resets the size to the picture's own.</summary>
@@ -110,7 +110,7 @@ internal sealed class SpriteFit
     {
         if (owner.GetComponent<GuiWidget>() is { } widget)
         {
-            SpriteDrawScale.Refresh(widget);
+            widget.RefreshDrawScale();
         }
     }
 

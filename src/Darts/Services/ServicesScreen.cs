@@ -94,11 +94,11 @@ public sealed class ServicesScreen : Component
         }
 
         GuiButton closeButton = close.AddComponent<GuiButton>();
-        closeButton.Clicked += _ => Close();
+        closeButton.Subscribe(GuiButtonEvent.Click, _ => Close(), nameof(Close));
         closeButton.IsCancel = true;
         closeButton.IsDefaultFocus = true;
         GuiButton anywhere = cover.SceneObject.AddComponent<GuiButton>();
-        anywhere.Clicked += _ => Close();
+        anywhere.Subscribe(GuiButtonEvent.Click, _ => Close(), nameof(Close));
         anywhere.IsFocusable = false;
     }
 

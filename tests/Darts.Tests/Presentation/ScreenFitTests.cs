@@ -35,7 +35,7 @@ public sealed class ScreenFitTests
         Assert.Equal(133.333f, sprite.Transform.Position.X, 2);
         Assert.Equal(112.5f, sprite.Transform.Position.Y, 3);
         Assert.Equal(5f, sprite.Transform.Position.Z);
-        Assert.Equal(new Vector3(1.125f, 1.125f, 1f), SpriteDrawScale.Get(sprite));
+        Assert.Equal(new Vector3(1.125f, 1.125f, 1f), sprite.DrawScale);
         Assert.Equal(new Vector2(112.5f, 112.5f), sprite.Size);
         Assert.Equal(1.333333f, fit.Scale.X, 5);
         Assert.Equal(1.125f, fit.Scale.Y, 5);
@@ -55,7 +55,7 @@ public sealed class ScreenFitTests
 
         Assert.Equal(new Vector3(40f * M, -10f * M, 0f), child.Transform.LocalPosition);
         Assert.Equal(new Vector2(M, M), child.GetComponent<AutoScaleSprite>()!.Scale);
-        Assert.Equal(new Vector3(M, M, 1f), SpriteDrawScale.Get(child));
+        Assert.Equal(new Vector3(M, M, 1f), child.DrawScale);
         Assert.Equal(new Vector3(-300f * RX, 200f * RY, 0f), parent.Transform.Position);
     }
 

@@ -149,6 +149,40 @@ public class GuiButtonEventTests
     }
 
     [Fact]
+    public void A_button_lists_the_operations_bound_or_subscribed_by_name_and_not_bare_handlers()
+    {
+        var scene = new GuiScene();
+        GuiButton ok = scene.AddButton("ok", Vector2.Zero, new Vector2(100f, 50f));
+        PauseTarget target = new SceneObject("InGameGUIManager", scene.Engine).AddComponent<PauseTarget>();
+        Assert.Empty(ok.Operations);
+        ok.Bind(GuiButtonEvent.Click, target.SceneObject, nameof(PauseTarget.ShowPauseMenu));
+        ok.Pressed += _ => { };
+        ok.Subscribe(GuiButtonEvent.Release, _ => { });
+        ok.Subscribe(GuiButtonEvent.Repeat, _ => { }, "Nudge");
+        ok.Bind(GuiButtonEvent.Press, target.SceneObject, nameof(PauseTarget.ShowPauseMenu));
+        Assert.Equal([nameof(PauseTarget.ShowPauseMenu), "Nudge", nameof(PauseTarget.ShowPauseMenu)], ok.Operations);
+    }
+
+    [Fact]
+    public void Unsubscribing_a_named_handler_takes_away_one_listing_and_its_calls()
+    {
+        var scene = new GuiScene();
+        GuiButton ok = scene.AddButton("ok", Vector2.Zero, new Vector2(100f, 50f));
+        int first = 0, second = 0;
+        void First(GuiButton b) => first++;
+        void Second(GuiButton b) => second++;
+        ok.Subscribe(GuiButtonEvent.Click, First, "Throw");
+        ok.Subscribe(GuiButtonEvent.Click, Second, "Throw");
+        ok.Unsubscribe(GuiButtonEvent.Click, First, "Throw");
+
+        scene.Tap(inside);
+        Assert.Equal((0, 1), (first, second));
+        Assert.Equal(["Throw"], ok.Operations);
+        ok.Unsubscribe(GuiButtonEvent.Click, Second, "Throw");
+        Assert.Empty(ok.Operations);
+    }
+
+    [Fact]
     public void A_binding_to_a_destroyed_target_is_silent()
     {
         var scene = new GuiScene();
