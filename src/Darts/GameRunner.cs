@@ -121,9 +121,11 @@ public static class GameRunner
         return EndSession(session);
     }
 
-    // However the run ends (the Quit button, the window closed, the frames run out), the root hears it once.
+    // However the run ends (the Quit button, the window closed, the frames run out), a decided
+    // match result is saved first, and then the root hears it once.
     private static int EndSession(GameSession session)
     {
+        session.Finish();
         session.Engine.Find("Game")?.GetComponent<App.Game>()?.OnApplicationQuit();
         return session.ExitCode;
     }

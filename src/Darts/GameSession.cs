@@ -65,6 +65,18 @@ public sealed class GameSession : IDisposable
         }
     }
 
+    /// <summary>
+    /// The run's last step, however it ends (its matches played, the frame limit, the window
+    /// closed, Ctrl+C): a match result already decided is recorded and saved.
+    /// </summary>
+    public void Finish()
+    {
+        if (Engine.FindObjectOfType<Match.StageFlowBase>() is { } match)
+        {
+            match.SaveDecidedResult();
+        }
+    }
+
     /// <summary>Hands Ctrl+C and the kill signal back to their usual meaning.</summary>
     public void Dispose()
     {

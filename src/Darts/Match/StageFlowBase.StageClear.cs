@@ -42,6 +42,9 @@ public sealed partial class StageFlowBase
         ProductionManager production = ProductionManager.Instance;
         SoundManager sound = SoundManager.Instance;
         isStageClear = true;
+
+        // A tutorial's end is decided by its last page; a match's once the winner is known below.
+        isResultDecided = dartsRules == Rules.Tutorial;
         gui.SetVisibleZeroOneClearUI(false);
         gui.SetVisibleBlackJackClearUI(false);
         gui.SetVisibleMainGUI(false);
@@ -59,6 +62,8 @@ public sealed partial class StageFlowBase
             Winner winner = dartsRules == Rules.BlackJack
                 ? BlackJackScoring.MatchWinner(playerGamePoint, enemyGamePoint)
                 : ZeroOneScoring.MatchWinner(playerSumScore, enemySumScore);
+                isResultDecided = true;
+
             if (winner == Winner.Player)
             {
                 sound.PlaySE("DartsGameClear", 1.0f);
@@ -118,9 +123,21 @@ public sealed partial class StageFlowBase
     /// <summary>Stops the frame loop and counts the finished match.</summary>
     public void StageClear()
     {
-        GetComponent<Stats.MatchRecorder>()?.Finish(battleResult);
         StartRoutine(nameof(UpdateStageClear), UpdateStageClear());
         StopRoutine(nameof(UpdateTime));
+        CountFinishedMatch();
+    }
+
+    /// <summary>Counts the finished match once: into the history, the play count and the play-count achievements.</summary>
+    private void CountFinishedMatch()
+    {
+        if (isMatchCounted)
+        {
+            return;
+        }
+
+        isMatchCounted = true;
+        GetComponent<Stats.MatchRecorder>()?.Finish(battleResult);
         Game.Instance.PlayerData.playCount += 1;
         SocialManager social = SocialManager.Instance;
         if (social.Authenticated)
@@ -149,22 +166,30 @@ public sealed partial class StageFlowBase
         {
             game.SetBattleData(game.ClassType, game.StageNo, battleResult);
             game.Save();
+            isResultSaved = true;
             ResultGUIManager.Instance.OpenLoseResult();
         }
         else
         {
-            ResultGUIManager.Instance.Open(new ResultGUIManager.ResultInfo
-            {
-                classType = game.ClassType,
-                stageNo = game.StageNo,
-                score = playerSumScore,
-                battleResult = BattleResult.Win,
-                blackJackSceneName = sceneName,
-            });
+            ResultGUIManager.Instance.Open(WinResultInfo());
         }
 
         ProductionManager.Instance.EndResultCharaMessageWindowAnimation();
         yield return Wait.Frame;
+    }
+
+    /// <summary>What the result screen records of a won match: the stage, the player's total and the BlackJack rule.</summary>
+    private ResultGUIManager.ResultInfo WinResultInfo()
+    {
+        Game game = Game.Instance;
+        return new ResultGUIManager.ResultInfo
+        {
+            classType = game.ClassType,
+            stageNo = game.StageNo,
+            score = playerSumScore,
+            battleResult = BattleResult.Win,
+            blackJackSceneName = sceneName,
+        };
     }
 
     /// <summary>Retry: the same stage starts afresh.</summary>
@@ -179,6 +204,7 @@ public sealed partial class StageFlowBase
     {
         Game game = Game.Instance;
         game.Save();
+        isResultSaved = isResultDecided;
         game.LoadNextScene("StageSelect");
     }
 
@@ -188,6 +214,7 @@ public sealed partial class StageFlowBase
         Game game = Game.Instance;
         game.SetBattleData(game.ClassType, game.StageNo, BattleResult.Lose);
         game.Save();
+        isResultSaved = isResultDecided;
         game.LoadNextScene("StageSelect");
     }
 }

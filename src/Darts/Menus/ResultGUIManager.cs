@@ -27,11 +27,18 @@ public sealed partial class ResultGUIManager : Singleton<ResultGUIManager>
     /// <summary>Records a won match, reports it, then leaves for the mode select screen.</summary>
     public void Open(ResultInfo info)
     {
+        resultScreen?.SetActive(true);
+        Record(info);
+        StageFlowBase.Instance.GotoTitle();
+    }
+
+    /// <summary>Records a won match into the stage's record and reports it to the services; nothing is saved here.</summary>
+    public void Record(ResultInfo info)
+    {
         Game game = Game.Instance;
         StageFlowBase stage = StageFlowBase.Instance;
         CourseSelect.ClassType classType = game.ClassType;
         int stageNo = game.StageNo;
-        resultScreen?.SetActive(true);
         game.SetHighScore(classType, stageNo, info.score);
         game.SetClearRank(classType, stageNo, mStarNum);
         game.SetBattleData(classType, stageNo, info.battleResult);
@@ -47,7 +54,6 @@ public sealed partial class ResultGUIManager : Singleton<ResultGUIManager>
         }
 
         CheckAchievements(classType, stage.GetDartsRules(), stage.GetEnemyName(), stage.GetBlackJackRules());
-        stage.GotoTitle();
     }
 
     /// <summary>Shows the retry window of a lost or drawn match.</summary>
