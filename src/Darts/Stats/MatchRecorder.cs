@@ -21,7 +21,9 @@ public sealed class MatchRecorder : Component
     private MatchTicket? ticket;
     private StageFlowBase stage = null!;
     private SceneObject? boardCentre;
+    private MatchStart? start;
     private double startTime;
+    private bool isRecording;
     private bool isFinished;
 
     /// <summary>How the player throws this match ("mouse" until a throw says otherwise; the built-in player is "autoplay").</summary>
@@ -33,12 +35,16 @@ public sealed class MatchRecorder : Component
     /// <summary>The match being recorded, or null (no history, or a tutorial).</summary>
     public MatchTicket? Ticket => ticket;
 
+    /// <summary>What the match is (also without a history), or null in a tutorial.</summary>
+    public MatchStart? Match => start;
+
     public override void Start()
     {
         stage = GetComponent<StageFlowBase>()!;
         history = Engine.Services.Get<MatchHistory>();
         boardCentre = Engine.Find("DartsRoom")?.Find("room/center");
-        if (history == null || stage.GetDartsRules() == StageFlowBase.Rules.Tutorial)
+        isRecording = stage.GetDartsRules() != StageFlowBase.Rules.Tutorial;
+        if (!isRecording)
         {
             return;
         }
@@ -53,14 +59,15 @@ public sealed class MatchRecorder : Component
         // A practice is kept under its mode's name and marked, so no match figure counts it.
         bool isPractice = stage.GetDartsRules() == StageFlowBase.Rules.Practice;
         string rules = isPractice ? Engine.SceneName : RulesName(stage);
-        ticket = history.BeginMatch(new MatchStart(
+        start = new MatchStart(
             Engine.SceneName,
             isPractice ? nameof(StageFlowBase.Rules.Practice) : ClassOfScene(Engine.SceneName),
             rules,
             isPractice ? "" : stage.GetEnemyName().ToString(),
             stage.GetDartsRules() == StageFlowBase.Rules.ZeroOne ? stage.InitializeCount : 0,
             ThrowInput,
-            isPractice));
+            isPractice);
+        ticket = history?.BeginMatch(start);
     }
 
     /// <summary>
@@ -69,7 +76,7 @@ public sealed class MatchRecorder : Component
     /// </summary>
     public void RecordDart(bool isPlayer, Vector3 aimWorld, Vector3 landWorld, string tag, int score, bool isBust, bool isTimeUp)
     {
-        if (ticket == null || history == null || isFinished)
+        if (!isRecording || isFinished)
         {
             return;
         }
@@ -112,7 +119,7 @@ public sealed class MatchRecorder : Component
     /// <summary>The match has been decided: writes its row's result and works out its figures.</summary>
     public void Finish(StageFlowBase.BattleResult result)
     {
-        if (ticket == null || history == null || isFinished)
+        if (!isRecording || isFinished || start == null)
         {
             return;
         }
@@ -124,11 +131,15 @@ public sealed class MatchRecorder : Component
         int cpu = isBlackJack ? stage.EnemyGamePoint : stage.EnemySumScore;
         (int points, int best) = KeptPoints(playerDarts);
         double seconds = Time.Time - startTime;
-        double? before = history.PlayerAverage(ticket.Start.Rules);
+        double? before = history?.PlayerAverage(start.Rules);
         double average = playerDarts.Count > 0 ? points * 3.0 / playerDarts.Count : 0;
         int rounds = Math.Min(stage.RoundCount + 1, StageFlowBase.MAX_ROUND);
-        history.FinishMatch(ticket, new MatchEnd(result.ToString(), player, cpu, rounds, playerDarts.Count, points, seconds));
-        Summary = new MatchSummary(ticket.Start.Rules, player, cpu, playerDarts.Count, average, best, seconds, before);
+        if (ticket != null)
+        {
+            history?.FinishMatch(ticket, new MatchEnd(result.ToString(), player, cpu, rounds, playerDarts.Count, points, seconds));
+        }
+
+        Summary = new MatchSummary(start.Rules, player, cpu, playerDarts.Count, average, best, seconds, before);
     }
 
     /// <summary>The rule set's name in the history: "ZeroOne", "BlackJack21" or "BlackJack51".</summary>

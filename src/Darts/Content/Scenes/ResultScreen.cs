@@ -31,6 +31,19 @@ public static class ResultScreen
         result.loseButton.Add(MenuKit.Back(MenuKit.Button(lose.Transform, "GiveUp", "btn_no", 95f, -70f, DEPTH + 30, managerObject, nameof(ResultGUIManager.LoseTouchNo))));
         lose.SetActive(false);
         result.LoseResult = lose;
+        BuildFigures(engine, layout.Transform);
         return result;
+    }
+
+    /// <summary>The match's figures, across the top where neither the result's banner nor its window reaches.</summary>
+    private static void BuildFigures(Engine engine, Transform layout)
+    {
+        SceneObject panel = MenuKit.Group(layout, "ResultFigures", 0f, 228f);
+        MenuKit.Panel(panel.Transform, "Band", 0f, 0f, 720f, 132f, Color.FromHex(0x101A33, 0.82f), DEPTH - 5);
+        Stats.ResultFigures figures = new SceneObject("ResultFigures", engine).AddComponent<Stats.ResultFigures>();
+        figures.panel = panel;
+        figures.title = MenuKit.Label(panel.Transform, "Title", "", 0f, 44f, 22f, MenuKit.GoldColor, DEPTH - 4, 680f);
+        figures.lines = MenuKit.Label(panel.Transform, "Lines", "", 0f, -14f, 19f, MenuKit.TextColor, DEPTH - 4, 690f);
+        figures.lines.Size = new System.Numerics.Vector2(690f, 80f);
     }
 }
