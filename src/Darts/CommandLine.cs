@@ -5,25 +5,66 @@ namespace Darts;
 /// <summary>Reads the options of the command line; refuses unknown options and bad values.</summary>
 public static class CommandLine
 {
+    /// <summary>
+    /// A whole-number option that says what it takes in the player's words when the value is
+    /// not one (the parser's own message would name the program's internal types).
+    /// </summary>
+    private static Option<int?> WholeNumber(string name, int least, Option<int?> option)
+    {
+        option.CustomParser = argument =>
+        {
+            if (argument.Tokens.Count == 0)
+            {
+                return null;
+            }
+
+            string text = argument.Tokens[0].Value;
+            if (!int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int value))
+            {
+                argument.AddError(name + " takes a whole number, not '" + text + "'");
+                return null;
+            }
+
+            if (value < least)
+            {
+                argument.AddError(name + " takes a whole number of at least " + least + ", not " + value);
+                return null;
+            }
+
+            return value;
+        };
+        return option;
+    }
+
+    /// <summary>A text option that takes one of a few words, refused in one line when it is another.</summary>
+    private static void OneOf(Option<string> option, params string[] words) => option.Validators.Add(result =>
+    {
+        string? value = result.GetValueOrDefault<string>();
+        if (value != null && !words.Contains(value, StringComparer.Ordinal))
+        {
+            result.AddError(option.Name + " takes " + string.Join(" or ", words) + ", not '" + value + "'");
+        }
+    });
+
     /// <summary>The options, or null with the message to show (and whether it is help or the version, for standard output, rather than an error).</summary>
     public static (GameOptions? Options, string? Message, bool IsHelp) Parse(string[] args)
     {
         var scene = new Option<string>("--scene") { Description = "start in this scene (e.g. StageSelect, ZeroOne01, BlackJack03_51); with --balance, play only the stages whose names start with it", HelpName = "NAME" };
         var dataDir = new Option<string>("--data-dir") { Description = "where save files, services data and the log live", HelpName = "DIR" };
         var lang = new Option<string>("--lang") { Description = "text language: en or jp (default: the system language)", HelpName = "en|jp" };
-        lang.AcceptOnlyFromAmong("en", "jp");
-        var seed = new Option<int?>("--seed") { Description = "seed the random generator", HelpName = "N" };
+        OneOf(lang, "en", "jp");
+        var seed = WholeNumber("--seed", int.MinValue, new Option<int?>("--seed") { Description = "seed the random generator", HelpName = "N" });
         var autoplay = new Option<bool>("--autoplay") { Description = "a built-in player throws the player's darts through the real input path" };
         var headless = new Option<bool>("--headless") { Description = "no window and no sound; fixed 1/60 s frames, as fast as possible" };
-        var matches = new Option<int?>("--matches") { Description = "with --scene and --autoplay: play N matches of that stage in a row", HelpName = "N" };
+        var matches = WholeNumber("--matches", 1, new Option<int?>("--matches") { Description = "with --scene and --autoplay: play N matches of that stage in a row", HelpName = "N" });
         var skill = new Option<string>("--skill") { Description = "with --autoplay: how steady the built-in player's hand is (default: average)", HelpName = "beginner|average|expert" };
-        skill.AcceptOnlyFromAmong("beginner", "average", "expert");
-        var balance = new Option<int?>("--balance") { Description = "play every stage with the built-in player at three skills, print win rates and points per turn, draw balance.png; N matches each (default 10)", HelpName = "N", Arity = ArgumentArity.ZeroOrOne };
-        var frames = new Option<int?>("--frames") { Description = "stop after N frames", HelpName = "N" };
+        OneOf(skill, "beginner", "average", "expert");
+        var balance = WholeNumber("--balance", 1, new Option<int?>("--balance") { Description = "play every stage with the built-in player at three skills, print win rates and points per turn, draw balance.png; N matches each (default 10)", HelpName = "N", Arity = ArgumentArity.ZeroOrOne });
+        var frames = WholeNumber("--frames", 1, new Option<int?>("--frames") { Description = "stop after N frames", HelpName = "N" });
         var screenshot = new Option<string>("--screenshot") { Description = "with a window: save the last frame as PNG", HelpName = "FILE" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "start in full screen (F11 toggles)" };
         var window = new Option<string>("--window") { Description = "window size, e.g. 1280x720", HelpName = "WxH" };
-        var soak = new Option<int?>("--soak") { Description = "play N headless autoplay matches across every stage, checking the match after every frame; prints matches, frames and faults", HelpName = "N" };
+        var soak = WholeNumber("--soak", 1, new Option<int?>("--soak") { Description = "play N headless autoplay matches across every stage, checking the match after every frame; prints matches, frames and faults", HelpName = "N" });
         var root = new RootCommand("Darts: a 3D darts game in a bar room against six computer opponents.")
         {
             scene, dataDir, lang, seed, autoplay, headless, matches, skill, balance, frames, screenshot, fullscreen, window, soak,
@@ -39,7 +80,8 @@ public static class CommandLine
 
         if (result.Errors.Count > 0)
         {
-            return (null, string.Join(Environment.NewLine, result.Errors.Select(e => e.Message)), false);
+            // One line, whatever the number of errors.
+            return (null, string.Join("; ", result.Errors.Select(e => e.Message)), false);
         }
 
         if (result.GetResult(root.Options.OfType<VersionOption>().First()) != null)

@@ -14,11 +14,27 @@ public static class Program
                 return 0;
             }
 
-            Console.Error.WriteLine("darts: " + message);
-            Console.Error.WriteLine("Try --help for the options.");
-            return 2;
+            return Refuse(message);
+        }
+
+        if (OptionPaths.FindUnusable(options) is string unusable)
+        {
+            return Refuse(unusable);
+        }
+
+        // With --balance the scene is a prefix of stage names, which the report checks itself.
+        if (options.Scene != null && !options.Balance && !Content.GameContent.HasScene(options.Scene))
+        {
+            return Refuse("--scene " + options.Scene + ": no scene has that name");
         }
 
         return GameRunner.Run(options);
+    }
+
+    /// <summary>An option error: one plain line on standard error, and exit code 2.</summary>
+    private static int Refuse(string? message)
+    {
+        Console.Error.WriteLine("darts: " + message + " (try --help)");
+        return 2;
     }
 }

@@ -7,8 +7,6 @@ namespace Darts.Tests;
 /// <summary>Two copies of the real game, as two processes, on one data folder.</summary>
 public sealed class TwoCopiesTests
 {
-    private static readonly TimeSpan hangGuard = TimeSpan.FromMinutes(4);
-
     [Fact]
     public void The_second_copy_says_it_does_not_save_and_every_result_of_the_first_is_kept()
     {
@@ -25,7 +23,7 @@ public sealed class TwoCopiesTests
         }
         finally
         {
-            EndIfRunning(first);
+            GameProcess.EndIfRunning(first);
         }
     }
 
@@ -49,12 +47,12 @@ public sealed class TwoCopiesTests
         first.BeginErrorReadLine();
 
         // Once the first copy has finished a match it surely holds the folder.
-        Assert.True(firstMatch.Wait(hangGuard), "the first copy finished no match");
+        Assert.True(firstMatch.Wait(GameProcess.HangGuard), "the first copy finished no match");
         using Process second = StartGame(folder.Folder, matches: 2, seed: 2);
         Task<string> secondErrorText = second.StandardError.ReadToEndAsync();
         string secondOutput = second.StandardOutput.ReadToEnd();
         string secondErrors = secondErrorText.Result;
-        Assert.True(second.WaitForExit(hangGuard));
+        Assert.True(second.WaitForExit(GameProcess.HangGuard));
         Assert.Equal(0, second.ExitCode);
 
         // Ctrl+C ends the first copy the way a player would; it saves the result it has decided.
@@ -63,7 +61,7 @@ public sealed class TwoCopiesTests
             signal.WaitForExit();
         }
 
-        Assert.True(first.WaitForExit(hangGuard));
+        Assert.True(first.WaitForExit(GameProcess.HangGuard));
         first.WaitForExit();
 
         Assert.Equal(2, secondOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
@@ -86,46 +84,6 @@ public sealed class TwoCopiesTests
         Assert.Equal(plays, record.winNum + record.loseNum + record.drowNum);
     }
 
-    // The game's own build (its native libraries beside it), found from this build's folder:
-    // tests/Darts.Tests/bin/CONFIGURATION/FRAMEWORK/ mirrors src/Darts/bin/CONFIGURATION/FRAMEWORK/.
-    private static string GamePath()
-    {
-        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        string framework = here.Name;
-        string configuration = here.Parent!.Name;
-        DirectoryInfo root = here.Parent.Parent!.Parent!.Parent!.Parent!;
-        return Path.Combine(root.FullName, "src", "Darts", "bin", configuration, framework, "Darts.dll");
-    }
-
-    private static void EndIfRunning(Process process)
-    {
-        try
-        {
-            if (!process.HasExited)
-            {
-                process.Kill(entireProcessTree: true);
-            }
-        }
-        catch (InvalidOperationException)
-        {
-            // It had ended.
-        }
-    }
-
-    private static Process StartGame(string dataDir, int matches, int seed)
-    {
-        string game = GamePath();
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string argument in new[] { game, "--headless", "--autoplay", "--scene", "ZeroOne01", "--matches", matches.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dataDir })
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        return Process.Start(start)!;
-    }
+    private static Process StartGame(string dataDir, int matches, int seed) =>
+        GameProcess.Start("--headless", "--autoplay", "--scene", "ZeroOne01", "--matches", matches.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dataDir);
 }

@@ -26,7 +26,6 @@ public static class BalanceReport
     public static int Run(GameOptions options, TextWriter output)
     {
         int matches = options.BalanceMatches ?? DEFAULT_MATCHES;
-        GameContent.Prepare();
         StageTable table = StageTable.Load();
         var scenes = new List<(string Scene, string Opponent)>();
         foreach (StageSettings stage in table.Stages)
@@ -42,9 +41,12 @@ public static class BalanceReport
 
         if (scenes.Count == 0)
         {
-            output.WriteLine("balance: no stage scene begins with " + options.Scene);
-            return 1;
+            // An option error, found before any match is played.
+            Console.Error.WriteLine("darts: --scene " + options.Scene + ": no stage scene begins with it (try --help)");
+            return 2;
         }
+
+        GameContent.Prepare();
 
         IReadOnlyList<AutoSkill> skills = options.Skill is string chosen && AutoSkill.Find(chosen) is AutoSkill one ? [one] : AutoSkill.All;
         var jobs = (from skill in skills from s in scenes select (s.Scene, s.Opponent, skill)).ToList();

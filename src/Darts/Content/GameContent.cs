@@ -56,11 +56,29 @@ public static class GameContent
         return true;
     }
 
+    /// <summary>Whether a scene of that name exists, known before any content is made (an unknown --scene is refused at once).</summary>
+    public static bool HasScene(string name)
+    {
+        var scenes = new SceneRegistry();
+        RegisterScenes(scenes);
+        return scenes.Contains(name);
+    }
+
+    private static void RegisterScenes(SceneRegistry scenes)
+    {
+        StageTable stages = StageTable.Load();
+        scenes.Register(BoardRoomScene.NAME, BoardRoomScene.Build);
+        MatchScene.Register(scenes, stages);
+        scenes.Register(TitleScene.NAME, TitleScene.Build);
+        StageSelectScene.Register(scenes, stages);
+        TutorialScene.Register(scenes, stages);
+        PracticeScene.Register(scenes, stages);
+    }
+
     public static void Install(GameSession session)
     {
         Engine engine = session.Engine;
         engine.Resources.TextRoot = AppContext.BaseDirectory;
-        engine.Scenes.Register(BoardRoomScene.NAME, BoardRoomScene.Build);
 #if DEBUG
         const bool isDebugBuild = true;
 #else
@@ -68,12 +86,7 @@ public static class GameContent
 #endif
         engine.Services.Set(new GameEnvironment(session.DataDir, GameEnvironment.ChooseJapanese(session.Options.Language, engine.Services.Get<Menus.Options.Settings>()), isDebugBuild) { IsSavingOff = session.IsSavingOff });
         engine.Services.Set(session);
-        StageTable stages = StageTable.Load();
-        MatchScene.Register(engine.Scenes, stages);
-        engine.Scenes.Register(TitleScene.NAME, TitleScene.Build);
-        StageSelectScene.Register(engine.Scenes, stages);
-        TutorialScene.Register(engine.Scenes, stages);
-        PracticeScene.Register(engine.Scenes, stages);
+        RegisterScenes(engine.Scenes);
 
         // Last, as these wait for the workers: the rest is done while they finish.
         SoundBank.Install(engine.Resources);
