@@ -158,10 +158,6 @@ public sealed class RaylibHost : IDisposable
         {
             stats?.BeginFrame();
             bool quit = Rl.WindowShouldClose();
-            if (Rl.IsKeyPressed(KeyboardKey.F11))
-            {
-                ToggleFullscreen();
-            }
 
             int width = Math.Max(1, Rl.GetScreenWidth());
             int height = Math.Max(1, Rl.GetScreenHeight());
@@ -171,6 +167,16 @@ public sealed class RaylibHost : IDisposable
             }
 
             reader.Read(input, width, height);
+
+            // From the keys pressed since the last frame: a press and release inside one frame still counts.
+            if (input.KeysPressed.Contains(Key.F11))
+            {
+                ToggleFullscreen();
+                e.Window.IsToggledByKey = true;
+            }
+
+            e.Window.HasWindow = true;
+            e.Window.IsFullScreen = Rl.IsWindowFullscreen();
             input.IsQuitRequested = quit;
             InputRead?.Invoke(input);
             TrackFocus(e);
@@ -189,7 +195,17 @@ public sealed class RaylibHost : IDisposable
             e.MakeCurrent();
             e.Step(delta, input);
             AfterFrame?.Invoke();
+            if (e.Window.TakeRequest() is bool wish && wish != Rl.IsWindowFullscreen())
+            {
+                ToggleFullscreen();
+            }
+
             DrawFrame(e, width, height);
+            if (settings.ScreenshotFolder is string folder && input.KeysPressed.Contains(Key.F12))
+            {
+                SaveScreenshot(NextScreenshotName(folder));
+            }
+
             GiveBackReleasedPixels();
             frames++;
             if (frames == 1)
@@ -323,6 +339,18 @@ public sealed class RaylibHost : IDisposable
         {
             Rl.ToggleFullscreen();
             Rl.SetWindowSize(windowedWidth, windowedHeight);
+        }
+    }
+
+    private static string NextScreenshotName(string folder)
+    {
+        for (int n = 1; ; n++)
+        {
+            string path = Path.Combine(folder, "darts-" + n.ToString("D3", System.Globalization.CultureInfo.InvariantCulture) + ".png");
+            if (!File.Exists(path))
+            {
+                return path;
+            }
         }
     }
 

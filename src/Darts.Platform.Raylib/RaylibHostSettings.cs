@@ -17,6 +17,9 @@ public sealed class RaylibHostSettings
     /// <summary>Save the last frame here as PNG.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>Where F12 saves a picture of the window (numbered files), or null for no key.</summary>
+    public string? ScreenshotFolder { get; set; }
+
     /// <summary>
     /// Smooth edges with 4x multisampling: true or false forces it (DARTS_MSAA=1 or 0 in the
     /// environment); null leaves it on unless the last window had a software renderer, where it

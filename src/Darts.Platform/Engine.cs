@@ -67,6 +67,9 @@ public sealed class Engine
     /// <summary>Objects handed to every component by kind (see <see cref="ServiceRegistry"/>).</summary>
     public ServiceRegistry Services { get; } = new();
 
+    /// <summary>The window the engine runs in, as far as the game may see and change it.</summary>
+    public WindowControl Window { get; } = new();
+
     /// <summary>The name of the loaded scene ("" before the first load).</summary>
     public string SceneName { get; private set; } = "";
 

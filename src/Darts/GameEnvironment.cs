@@ -21,6 +21,9 @@ public sealed class GameEnvironment
     /// <summary>Texts in Japanese (else English).</summary>
     public bool IsJapanese { get; set; }
 
+    /// <summary>Whether Japanese can be drawn (a window found no font with its glyphs: false).</summary>
+    public bool CanShowJapanese { get; set; } = true;
+
     public bool IsDebugBuild { get; }
 
     /// <summary>The running platform's name, as the game distinguishes platforms.</summary>

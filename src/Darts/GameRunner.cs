@@ -96,6 +96,11 @@ public static class GameRunner
             window.InputRead += autoplay.Player.Apply;
         }
 
+        if (session.Engine.Services.Get<GameEnvironment>() is GameEnvironment shown)
+        {
+            shown.CanShowJapanese = window.CanShowJapanese;
+        }
+
         if (session.Engine.Services.Get<GameEnvironment>() is { IsJapanese: true } environment && !window.CanShowJapanese)
         {
             environment.IsJapanese = false;
@@ -165,6 +170,7 @@ public static class GameRunner
         Height = options.WindowHeight,
         Fullscreen = options.Fullscreen || settings.FullScreen,
         ScreenshotPath = options.Screenshot,
+        ScreenshotFolder = Path.Combine(dataDir, "screenshots"),
         MaxFrames = options.Frames,
         Title = isSavingOff ? "Darts (saving is off: another copy is running)" : "Darts",
         Icons = GameIcon.ForWindow(),

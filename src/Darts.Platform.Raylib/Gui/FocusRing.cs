@@ -32,9 +32,9 @@ internal static class FocusRing
 
         // The game's buttons are pills and rounded boxes: corners of about half the height, less on a tall window.
         float roundness = MathF.Min(0.9f, 60f / MathF.Max(1f, MathF.Min(rect.Width, rect.Height)));
-        var glow = new Rectangle(rect.X - (thickness * 1.5f), rect.Y - (thickness * 1.5f), rect.Width + (3f * thickness), rect.Height + (3f * thickness));
-        Rl.DrawRectangleRoundedLinesEx(glow, roundness, 12, thickness * 2f, gold with { A = (byte)(70 * pulse) });
-        Rl.DrawRectangleRoundedLinesEx(rect, roundness, 12, thickness + 2f, rim);
+        var glow = new Rectangle(rect.X - thickness, rect.Y - thickness, rect.Width + (2f * thickness), rect.Height + (2f * thickness));
+        Rl.DrawRectangleRoundedLinesEx(glow, roundness, 12, thickness, gold with { A = (byte)(60 * pulse) });
+        Rl.DrawRectangleRoundedLinesEx(rect, roundness, 12, thickness + 1.5f, rim);
         Rl.DrawRectangleRoundedLinesEx(rect, roundness, 12, thickness, gold with { A = (byte)(155 + (100 * pulse)) });
     }
 }

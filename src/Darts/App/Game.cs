@@ -58,6 +58,9 @@ public sealed class Game : Singleton<Game>
         }
     }
 
+    /// <summary>The mode select is built again with its options open (a new language was chosen there).</summary>
+    public bool IsOptionsReopened { get; set; }
+
     public bool IsTutorial
     {
         get => mIsTutorial;
@@ -193,6 +196,16 @@ public sealed class Game : Singleton<Game>
 
         IsPause = false;
         mIsTutorial = false;
+    }
+
+    // F11 switches the window by itself; the options remember it.
+    public override void Update()
+    {
+        if (!isDuplicate && Engine.Window.TakeKeyToggle() && settings.FullScreen != Engine.Window.IsFullScreen)
+        {
+            settings.FullScreen = Engine.Window.IsFullScreen;
+            SaveSettings();
+        }
     }
 
     /// <summary>Saves when the game goes to the background and again when it comes back.</summary>

@@ -29,6 +29,11 @@ public sealed class VolumeController : Component
     /// <summary>The slider's knob, moved horizontally.</summary>
     public SceneObject? cursorSprite;
 
+    /// <summary>Where the volume shows as a percentage, if anywhere; "{0}" in the format is the figure.</summary>
+    public GuiLabel? percentLabel;
+
+    public string percentFormat = "{0} %";
+
     /// <summary>One press of Left or Right moves the volume this far.</summary>
     public const float KEY_STEP = 0.05f;
 
@@ -67,6 +72,9 @@ public sealed class VolumeController : Component
             button.Subscribe(GuiButtonEvent.Press, _ => ButtonDownController(), nameof(ButtonDownController));
             button.Subscribe(GuiButtonEvent.Repeat, _ => ButtonAutoFireController(), nameof(ButtonAutoFireController));
             button.KeyHandler = OnKey;
+
+            // The value is written the moment the slider is let go, not only when the options close.
+            button.Released += _ => Game.Instance.SaveSettings();
         }
     }
 
@@ -140,6 +148,7 @@ public sealed class VolumeController : Component
                 float next = MathF.Round((mVolume + step) / KEY_STEP) * KEY_STEP;
                 SetVolume(Math.Clamp(next, 0f, 1f));
                 SoundManager.Instance.PlaySE("Hit", 1.0f);
+                Game.Instance.SaveSettings();
                 return true;
             case Key.Enter or Key.Space:
                 // A press from the keyboard has no position to read; the arrows set the volume.
@@ -161,6 +170,11 @@ public sealed class VolumeController : Component
     {
         mVolume = volume;
         shownScale = mResolutionScale;
+        if (percentLabel != null)
+        {
+            percentLabel.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, percentFormat, (int)((volume * 100f) + 1e-4f));
+        }
+
         if (barSprite != null)
         {
             barSprite.Transform.LocalScale = new Vector3(maxBarScale * mResolutionScale * volume, 1f, 1f);

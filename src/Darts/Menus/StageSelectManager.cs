@@ -53,6 +53,14 @@ public sealed class StageSelectManager : Component
 
         game.IsTutorialPlayed = true;
         ShowUsageEventsState();
+        if (game.IsOptionsReopened)
+        {
+            // Built again in a new language: the player is where they were, on the language row.
+            game.IsOptionsReopened = false;
+            courseSelect?.SceneObject.SetActive(false);
+            OpenOption();
+        }
+
         Fade fade = Fade.Instance;
         fade.FadeIn(fade.DefaultFadeTime, SceneObject, nameof(CompleteFadeIn));
     }

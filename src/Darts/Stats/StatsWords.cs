@@ -1,4 +1,4 @@
-using System.Globalization;
+using Darts.Menus;
 using Darts.Platform;
 
 namespace Darts.Stats;
@@ -12,14 +12,9 @@ public sealed class StatsWords
 {
     public const string FILE_NAME = "StatsWords";
 
-    private readonly Dictionary<string, string> words;
-    private readonly Dictionary<string, string> fallback;
+    private readonly Words words;
 
-    public StatsWords(string? page, string? englishPage)
-    {
-        words = Parse(page);
-        fallback = Parse(englishPage);
-    }
+    public StatsWords(string? page, string? englishPage) => words = new Words(page, englishPage);
 
     public bool IsJapanese { get; init; }
 
@@ -33,29 +28,5 @@ public sealed class StatsWords
     }
 
     /// <summary>The text of a key with its figures put in; the key itself when no page has it.</summary>
-    public string this[string key, params object[] figures]
-    {
-        get
-        {
-            string text = words.TryGetValue(key, out string? w) ? w : fallback.TryGetValue(key, out string? f) ? f : key;
-            return figures.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, text, figures);
-        }
-    }
-
-    private static Dictionary<string, string> Parse(string? page)
-    {
-        var map = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (string line in (page ?? "").Split('\n'))
-        {
-            int cut = line.IndexOf('=', StringComparison.Ordinal);
-            if (cut > 0 && !line.StartsWith('#'))
-            {
-                // Quotes keep the spaces at a text's ends.
-                string text = line[(cut + 1)..].Trim();
-                map[line[..cut].Trim()] = text.Length >= 2 && text[0] == '"' && text[^1] == '"' ? text[1..^1] : text;
-            }
-        }
-
-        return map;
-    }
+    public string this[string key, params object[] figures] => words[key, figures];
 }

@@ -177,7 +177,7 @@ internal static class MenuArt
 
     private static void AddOptions(List<SpriteDef> list)
     {
-        list.Add(new SpriteDef("option_panel", 560, 380, c => UiKit.Window(c, 560, 380, "OPTIONS", Palette.ButtonGrey)));
+        list.Add(new SpriteDef("option_panel", 760, 560, c => UiKit.Window(c, 760, 560, "OPTIONS", Palette.ButtonGrey)));
         list.Add(ProductionArt.Label("label_bgm", 140, 36, "MUSIC", Styles.Counter(Palette.WhiteFill, Palette.Ink)));
         list.Add(ProductionArt.Label("label_se", 140, 36, "SOUND", Styles.Counter(Palette.WhiteFill, Palette.Ink)));
         list.Add(new SpriteDef("slider_track", 420, 22, c =>

@@ -39,6 +39,9 @@ public sealed class SliderFit : Component
         if (track != null)
         {
             track.Size = new Vector2(((slider.maxPosX - slider.minPosX) * widthScale) + (trackMargin * layout), track.Size.Y);
+
+            // The track sits under the slider's travel, which need not be centred on the screen.
+            track.Transform.LocalPosition = track.Transform.LocalPosition with { X = (slider.minPosX + slider.maxPosX) * 0.5f * widthScale };
             if (track.GetComponent<GuiButton>() is GuiButton button)
             {
                 button.HitSize = new Vector2(track.Size.X, hitHeight * layout);
