@@ -18,7 +18,9 @@ public sealed class Engine
     private readonly List<Component> pendingAwake = [];
     private readonly List<Component> pendingStart = [];
     private readonly List<SceneObject> destroyQueue = [];
-    private readonly List<Component> frameBuffer = [];
+
+    /// <summary>The components as they stood when a phase of the frame began: one added during the phase waits for the next.</summary>
+    private readonly List<Component> componentSnapshot = [];
     private string? pendingScene;
     private int buildDepth;
 
@@ -115,7 +117,7 @@ public sealed class Engine
         RunFixedSteps();
         Gui.Dispatch();
         Snapshot();
-        foreach (Component c in frameBuffer)
+        foreach (Component c in componentSnapshot)
         {
             if (c.OverridesUpdate && c.IsStarted && c.IsActiveAndEnabled)
             {
@@ -125,7 +127,7 @@ public sealed class Engine
 
         Routines.RunDue();
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
-        foreach (Component c in frameBuffer)
+        foreach (Component c in componentSnapshot)
         {
             if (c.OverridesLateUpdate && c.IsStarted && c.IsActiveAndEnabled)
             {
@@ -133,7 +135,7 @@ public sealed class Engine
             }
         }
 
-        frameBuffer.Clear();
+        componentSnapshot.Clear();
         EndOfFrame();
         Time.EndFrame();
     }
@@ -398,7 +400,7 @@ public sealed class Engine
             Time.FixedAccumulator -= GameTime.FIXED_DELTA_TIME;
             Physics.BeginStep();
             Snapshot();
-            foreach (Component c in frameBuffer)
+            foreach (Component c in componentSnapshot)
             {
                 if (c.OverridesFixedUpdate && c.IsStarted && c.IsActiveAndEnabled)
                 {
@@ -406,15 +408,15 @@ public sealed class Engine
                 }
             }
 
-            frameBuffer.Clear();
+            componentSnapshot.Clear();
             Physics.Step(GameTime.FIXED_DELTA_TIME);
         }
     }
 
     private void Snapshot()
     {
-        frameBuffer.Clear();
-        frameBuffer.AddRange(components);
+        componentSnapshot.Clear();
+        componentSnapshot.AddRange(components);
     }
 
     private void EndOfFrame()

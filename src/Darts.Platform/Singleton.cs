@@ -9,13 +9,17 @@ namespace Darts.Platform;
 public abstract class Singleton<T> : Component
     where T : Component
 {
-    /// <summary>The single live instance of T in the current engine, or null (with an error logged).</summary>
+    /// <summary>
+    /// The single live instance of T in the current engine; never null. When the scene has none,
+    /// the error is logged and this throws, so the fault shows where the instance was wanted.
+    /// Code that may run without one (between scenes, say) asks <see cref="Peek"/> instead.
+    /// </summary>
     public static T Instance
     {
         get
         {
             Engine engine = Engine.Current ?? throw new InvalidOperationException("no engine is current");
-            return engine.Singletons.Get<T>()!;
+            return engine.Singletons.Get<T>() ?? throw new InvalidOperationException("no " + typeof(T).Name + " is in the scene");
         }
     }
 

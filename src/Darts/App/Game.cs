@@ -179,7 +179,7 @@ public sealed class Game : Singleton<Game>
         LoadSettings();
 
         // The sound player keeps these until its own set-up, so the order of the two in the scene does not matter.
-        SoundManager? sound = SoundManager.Instance;
+        SoundManager? sound = SoundManager.Peek;
         if (sound != null)
         {
             sound.BGMVolume = saveData.systemData.bgmVolume / 100f;

@@ -20,6 +20,15 @@ public sealed partial class Darts
     public const int LOW_TON_MAX_NUM = 149;
     public const int BULL_NUM = BoardSpot.BULL_VALUE;
 
+    /// <summary>
+    /// Seconds a stuck dart is watched before the camera goes back (and, in Zero-One, the clock
+    /// is refilled): its productions play meanwhile.
+    /// </summary>
+    public const float AFTER_HIT_WAIT = 2.8f;
+
+    /// <summary>A used number's board label blinks this often before it stays out.</summary>
+    public const float LABEL_BLINK_TIME = 0.5f;
+
     /// <summary>How far ahead the probe looks for the area struck.</summary>
     private const float PROBE_LENGTH = 20f;
 
@@ -186,7 +195,7 @@ public sealed partial class Darts
 
     internal IEnumerator<Wait> CameraReset()
     {
-        yield return Wait.Seconds(2.8f);
+        yield return Wait.Seconds(AFTER_HIT_WAIT);
         StageFlowBase stage = StageFlowBase.Instance;
         if (stage.GetDartsRules() != StageFlowBase.Rules.BlackJack)
         {
@@ -197,7 +206,7 @@ public sealed partial class Darts
 
     internal IEnumerator<Wait> TimerReset()
     {
-        yield return Wait.Seconds(2.8f);
+        yield return Wait.Seconds(AFTER_HIT_WAIT);
         InGameGUIManager.Instance.ResetTimeGaugeZeroOne();
         StageFlowBase stage = StageFlowBase.Instance;
         if (stage.DartsShotCount != 3)
@@ -217,7 +226,7 @@ public sealed partial class Darts
                 renderer.Enabled = isShown;
             }
 
-            yield return Wait.Seconds(0.5f);
+            yield return Wait.Seconds(LABEL_BLINK_TIME);
         }
 
         yield return Wait.Frame;

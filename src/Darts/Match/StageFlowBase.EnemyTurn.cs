@@ -107,6 +107,12 @@ public sealed partial class StageFlowBase
         EnemyShotWaitTime -= Time.DeltaTime;
     }
 
+    /// <summary>From a CPU dart's throw to its next dart coming into view.</summary>
+    public const float CPU_NEXT_DART_WAIT = 4f;
+
+    /// <summary>The CPU's next dart glides to its aim this long before it is thrown.</summary>
+    public const float CPU_GLIDE_TIME = 3.5f;
+
     /// <summary>Throws the CPU's darts of a Zero-One turn, one every 7.5 s.</summary>
     internal IEnumerator<Wait> EnemyShotInterval()
     {
@@ -114,10 +120,10 @@ public sealed partial class StageFlowBase
         {
             CurrentDarts?.Shot(Vector3.Zero);
             DartsRegisterCount += 1;
-            yield return Wait.Seconds(4f);
+            yield return Wait.Seconds(CPU_NEXT_DART_WAIT);
             Instantiate(darts_arrow, EnemyDartsPosition, Quaternion.Identity);
             isDartsMove = true;
-            yield return Wait.Seconds(3.5f);
+            yield return Wait.Seconds(CPU_GLIDE_TIME);
             isDartsMove = false;
         }
     }

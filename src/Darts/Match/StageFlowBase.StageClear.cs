@@ -12,6 +12,30 @@ public sealed partial class StageFlowBase
     /// <summary>The debug build's "StageClear" button: (20, 500) from the top left, 100 × 30 pixels.</summary>
     private static readonly (float X, float Y, float Width, float Height) debugClearButton = (20f, 500f, 100f, 30f);
 
+    /// <summary>Seconds from the match's end to its banner (none for the tutorial).</summary>
+    public const float END_BANNER_WAIT = 1f;
+
+    /// <summary>A Zero-One finish lets its dart's productions play out before the banner.</summary>
+    public const float FINISH_PRODUCTION_WAIT = 2.7f;
+
+    /// <summary>A Zero-One win's banner stays alone this long before the opponent speaks.</summary>
+    public const float ZERO_ONE_WIN_WAIT = 2f;
+
+    /// <summary>A draw's banner stays alone this long before the opponent speaks.</summary>
+    public const float DRAW_WAIT = 2.5f;
+
+    /// <summary>The opponent's closing line is read this long before the result screen.</summary>
+    public const float CLOSING_LINE_WAIT = 2f;
+
+    /// <summary>The match music comes back this long after a win or a loss.</summary>
+    public const float MUSIC_BACK_AFTER_RESULT = 5f;
+
+    /// <summary>The match music comes back this long after a draw.</summary>
+    public const float MUSIC_BACK_AFTER_DRAW = 3f;
+
+    /// <summary>From the count to the result screen (none for the tutorial).</summary>
+    public const float RESULT_SCREEN_WAIT = 3f;
+
     internal bool isDebugBuild;
 
     /// <summary>The tutorial's last page has been passed.</summary>
@@ -49,11 +73,11 @@ public sealed partial class StageFlowBase
         gui.SetVisibleBlackJackClearUI(false);
         gui.SetVisibleMainGUI(false);
         BattleResult enemyResult = BattleResult.Draw;
-        yield return Wait.Seconds(dartsRules == Rules.Tutorial ? 0f : 1f);
+        yield return Wait.Seconds(dartsRules == Rules.Tutorial ? 0f : END_BANNER_WAIT);
 
         if (dartsRules == Rules.ZeroOne && (ZeroOneScoring.IsFinished(playerSumScore) || ZeroOneScoring.IsFinished(enemySumScore)))
         {
-            yield return Wait.Seconds(2.7f);
+            yield return Wait.Seconds(FINISH_PRODUCTION_WAIT);
         }
 
         if (dartsRules != Rules.Tutorial)
@@ -72,7 +96,7 @@ public sealed partial class StageFlowBase
                 enemyResult = BattleResult.Lose;
                 if (dartsRules == Rules.ZeroOne)
                 {
-                    yield return Wait.Seconds(2f);
+                    yield return Wait.Seconds(ZERO_ONE_WIN_WAIT);
                 }
             }
             else if (winner == Winner.Enemy)
@@ -99,17 +123,17 @@ public sealed partial class StageFlowBase
 
         if (battleResult != BattleResult.Draw)
         {
-            StartRoutine(nameof(SoundReopen), SoundReopen(5.0f));
+            StartRoutine(nameof(SoundReopen), SoundReopen(MUSIC_BACK_AFTER_RESULT));
             production.StartResultCharaMessageWindowAnimation(enemyResult);
-            yield return Wait.Seconds(2f);
+            yield return Wait.Seconds(CLOSING_LINE_WAIT);
             StageClear();
             yield break;
         }
 
-        StartRoutine(nameof(SoundReopen), SoundReopen(3.0f));
-        yield return Wait.Seconds(2.5f);
+        StartRoutine(nameof(SoundReopen), SoundReopen(MUSIC_BACK_AFTER_DRAW));
+        yield return Wait.Seconds(DRAW_WAIT);
         production.StartResultCharaMessageWindowAnimation(enemyResult);
-        yield return Wait.Seconds(2f);
+        yield return Wait.Seconds(CLOSING_LINE_WAIT);
         StageClear();
     }
 
@@ -153,7 +177,7 @@ public sealed partial class StageFlowBase
     {
         if (dartsRules != Rules.Tutorial)
         {
-            yield return Wait.Seconds(3f);
+            yield return Wait.Seconds(RESULT_SCREEN_WAIT);
         }
 
         Game game = Game.Instance;

@@ -10,6 +10,24 @@ namespace Darts.Match;
 /// <summary>Turn changes, bringing the player's next dart into play, and the board's number labels.</summary>
 public sealed partial class StageFlowBase
 {
+    /// <summary>Seconds from a turn's last dart to the hand-over: its productions play out first.</summary>
+    public const float TURN_CHANGE_WAIT = 3.5f;
+
+    /// <summary>A BlackJack turn of a thrower already busted for the round passes this quickly.</summary>
+    public const float SAT_OUT_TURN_CHANGE_WAIT = 0.5f;
+
+    /// <summary>The extra wait after a BlackJack time-out, for its bust production.</summary>
+    public const float TIME_UP_BUST_WAIT = 3f;
+
+    /// <summary>How long the BlackJack round result stays up before the next round.</summary>
+    public const float ROUND_RESULT_WAIT = 5f;
+
+    /// <summary>The CPU's turn production plays this long before its turn goes on.</summary>
+    public const float CPU_TURN_PRODUCTION_WAIT = 1f;
+
+    /// <summary>The player's turn production plays this long before the clock starts.</summary>
+    public const float PLAYER_TURN_PRODUCTION_WAIT = 3f;
+
     /// <summary>Zero-One: waits for the last dart and its productions, clears the turn and hands it over.</summary>
     internal IEnumerator<Wait> ChangePlayerCoroutine()
     {
@@ -17,7 +35,7 @@ public sealed partial class StageFlowBase
         ProductionManager production = ProductionManager.Instance;
         isTimeGaugeUpdateZeroOne = false;
         EnemyManager.Instance.ZeroOneScoreShuffle();
-        yield return Wait.Seconds(3.5f);
+        yield return Wait.Seconds(TURN_CHANGE_WAIT);
 
         if (isPlayerTurn && isStarterPlayer && playerSumScore != 0)
         {
@@ -94,12 +112,12 @@ public sealed partial class StageFlowBase
         if (gui.IsTimeUpBust)
         {
             gui.IsTimeUpBust = false;
-            yield return Wait.Seconds(3f);
+            yield return Wait.Seconds(TIME_UP_BUST_WAIT);
         }
 
         production.IsPlayerTurnAnimationEnd = false;
         bool isThrowerDisqualified = isPlayerTurn ? isDisqualificationPlayer : isDisqualificationEnemy;
-        yield return Wait.Seconds(isThrowerDisqualified ? 0.5f : 3.5f);
+        yield return Wait.Seconds(isThrowerDisqualified ? SAT_OUT_TURN_CHANGE_WAIT : TURN_CHANGE_WAIT);
 
         isUpdateCamera = false;
         ResetCamera();
@@ -112,7 +130,7 @@ public sealed partial class StageFlowBase
             production.BlackJackResult(winner);
             production.SetBlackJackRoundNum(roundCount + 1);
             production.SetBlackJackGamePoint(playerPoint, enemyPoint);
-            yield return Wait.Seconds(5f);
+            yield return Wait.Seconds(ROUND_RESULT_WAIT);
         }
         else
         {
@@ -174,13 +192,13 @@ public sealed partial class StageFlowBase
         if (!isPlayerTurn && !isDisqualificationEnemy && isTurnAnimation)
         {
             production.StartEnemyTurnAnimation();
-            yield return Wait.Seconds(1f);
+            yield return Wait.Seconds(CPU_TURN_PRODUCTION_WAIT);
         }
 
         if (isPlayerTurn && !isDisqualificationPlayer && isTurnAnimation)
         {
             production.StartPlayerTurnAnimation();
-            yield return Wait.Seconds(3f);
+            yield return Wait.Seconds(PLAYER_TURN_PRODUCTION_WAIT);
         }
 
         isGaugeUpdate = true;

@@ -77,6 +77,9 @@ public sealed partial class StageFlowBase
         gui.SetVisiblePauseButton(isPauseVisible && !(dartsRules == Rules.ZeroOne && gui.IsZeroOneGaugeShort));
     }
 
+    /// <summary>Seconds the practice stays after the player's third own throw.</summary>
+    public const float TUTORIAL_CLEAR_TIME = 3.0f;
+
     /// <summary>The practice ends 3 s after the player's third own throw (the practice's fourth dart).</summary>
     private void UpdateTutorialClearTime()
     {
@@ -86,7 +89,7 @@ public sealed partial class StageFlowBase
         }
 
         tutorialClearTime += Time.DeltaTime;
-        if (tutorialClearTime >= 3.0f)
+        if (tutorialClearTime >= TUTORIAL_CLEAR_TIME)
         {
             isStageClear = true;
             TutorialManager.Instance.DartsTutorialLastPageVisible(true);

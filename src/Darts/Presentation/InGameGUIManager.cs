@@ -6,8 +6,10 @@ using Darts.Platform;
 namespace Darts.Presentation;
 
 /// <summary>
-/// The heads-up display of a match. A passive view: the match, the dart and the CPU tell it
-/// what to show; it keeps no score of its own, only the two shot clocks.
+/// The heads-up display of a match: the match, the dart and the CPU tell it what to show. It
+/// also runs the two shot clocks, and they act on the match when they run out (the rule itself
+/// is <see cref="Match.Rules.ShotClockRule"/>): the Zero-One clock throws the held dart as a
+/// miss, the BlackJack clock busts the thrower and zeroes their total.
 /// </summary>
 public sealed partial class InGameGUIManager : Singleton<InGameGUIManager>
 {

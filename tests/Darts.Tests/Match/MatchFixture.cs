@@ -92,7 +92,11 @@ internal sealed class MatchFixture : IDisposable
             "the player never got a dart to throw");
     }
 
-    /// <summary>Throws the player's current dart at an aim point through the real throw.</summary>
+    /// <summary>
+    /// Throws the player's current dart at an aim point: the aim cursor is put on the point and
+    /// the dart is launched straight there (<c>Shot</c>), skipping the drag and flick of the
+    /// throwing area; its flight, contact and scoring are the real ones.
+    /// </summary>
     public Darts.Dart.Darts ThrowAt(string aimPoint)
     {
         RunUntilPlayerCanThrow();

@@ -141,7 +141,8 @@ public class LifecycleTests
 
         world.Engine.Destroy(first.SceneObject);
         world.Frame();
-        Assert.Null(Controller.Instance);
+        Assert.Throws<InvalidOperationException>(() => Controller.Instance);
+        Assert.Null(Controller.Peek);
         Assert.Equal(1, world.Log.Count("An instance of Controller is needed in the scene, but there is none."));
 
         Controller second = world.Add<Controller>("second");
