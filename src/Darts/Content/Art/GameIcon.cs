@@ -35,6 +35,43 @@ internal static class GameIcon
     /// <summary>The icon as a PNG file's bytes.</summary>
     public static byte[] Png(int size) => PngWriter.Encode(size, size, Pixels(size));
 
+    /// <summary>
+    /// A Windows icon file holding the given square PNG pictures (the executable's icon in the
+    /// file manager): a directory of the sizes, then each picture whole, as Windows reads them.
+    /// </summary>
+    public static byte[] Ico(IReadOnlyList<(int Size, byte[] Png)> pictures)
+    {
+        using var output = new MemoryStream();
+        using var writer = new BinaryWriter(output);
+        writer.Write((ushort)0);
+        writer.Write((ushort)1);
+        writer.Write((ushort)pictures.Count);
+        int offset = 6 + (16 * pictures.Count);
+        foreach ((int size, byte[] png) in pictures)
+        {
+            ArgumentOutOfRangeException.ThrowIfGreaterThan(size, 256);
+
+            // 256 is written as 0: the directory keeps a size in one byte.
+            writer.Write((byte)(size % 256));
+            writer.Write((byte)(size % 256));
+            writer.Write((byte)0);
+            writer.Write((byte)0);
+            writer.Write((ushort)1);
+            writer.Write((ushort)32);
+            writer.Write(png.Length);
+            writer.Write(offset);
+            offset += png.Length;
+        }
+
+        foreach ((_, byte[] png) in pictures)
+        {
+            writer.Write(png);
+        }
+
+        writer.Flush();
+        return output.ToArray();
+    }
+
     public static Canvas Draw(int size)
     {
         var c = new Canvas(size, size, size / UNITS);

@@ -6,25 +6,28 @@ namespace Darts.Tests.Content.Art;
 
 public class GameIconTests
 {
-    // The desktop entry's pictures are written by the icon's own drawing code. With
-    // DARTS_WRITE_ICONS=1 this writes them afresh into the game's content (after a change to the
-    // icon); otherwise it checks the committed ones still match the drawing.
+    // The desktop entry's pictures and the Windows executable's icon file are written from the
+    // icon's own drawing code. With DARTS_WRITE_ICONS=1 this writes them afresh into the game's
+    // content (after a change to the icon); otherwise it checks the committed ones still match.
     [Fact]
-    public void The_committed_icon_pictures_match_the_drawing()
+    public void The_committed_icon_files_match_the_drawing()
     {
         string folder = SourceTree.PathOf("src", "Darts", "Content", "Icons");
-        bool write = Environment.GetEnvironmentVariable("DARTS_WRITE_ICONS") == "1";
-        foreach (int size in GameIcon.Sizes)
+        string ico = Path.Combine(folder, "darts.ico");
+        if (Environment.GetEnvironmentVariable("DARTS_WRITE_ICONS") == "1")
         {
-            string path = Path.Combine(folder, $"darts-{size}.png");
-            if (write)
+            foreach (int size in GameIcon.Sizes)
             {
-                File.WriteAllBytes(path, GameIcon.Png(size));
-                continue;
+                File.WriteAllBytes(Path.Combine(folder, $"darts-{size}.png"), GameIcon.Png(size));
             }
 
-            Assert.True(File.Exists(path), path + " is missing: run the tests with DARTS_WRITE_ICONS=1");
-            (int width, int height, byte[] pixels) = ReadPng(File.ReadAllBytes(path));
+            File.WriteAllBytes(ico, GameIcon.Ico(CommittedPictures(folder)));
+            return;
+        }
+
+        foreach ((int size, byte[] png) in CommittedPictures(folder))
+        {
+            (int width, int height, byte[] pixels) = ReadPng(png);
             Assert.Equal((size, size), (width, height));
 
             // A rounding difference of another processor is no change of the picture.
@@ -32,6 +35,47 @@ public class GameIconTests
             int worst = drawn.Zip(pixels, (a, b) => Math.Abs(a - b)).Max();
             Assert.True(worst <= 3, $"darts-{size}.png differs from the drawing by {worst} levels: run the tests with DARTS_WRITE_ICONS=1");
         }
+
+        Assert.True(File.Exists(ico), ico + " is missing: run the tests with DARTS_WRITE_ICONS=1");
+        Assert.Equal(GameIcon.Ico(CommittedPictures(folder)), File.ReadAllBytes(ico));
+    }
+
+    // Read back as Windows reads it: the directory's sizes (256 written as 0) and where each
+    // picture lies, every picture a whole PNG.
+    [Fact]
+    public void The_icon_file_lists_every_size_and_holds_each_picture_whole()
+    {
+        var pictures = GameIcon.Sizes.Select(size => (size, GameIcon.Png(size))).ToList();
+        byte[] ico = GameIcon.Ico(pictures);
+
+        Assert.Equal([0, 0, 1, 0], ico[..4]);
+        Assert.Equal(pictures.Count, BinaryPrimitives.ReadUInt16LittleEndian(ico.AsSpan(4)));
+        for (int i = 0; i < pictures.Count; i++)
+        {
+            ReadOnlySpan<byte> entry = ico.AsSpan(6 + (16 * i), 16);
+            int size = entry[0] == 0 ? 256 : entry[0];
+            Assert.Equal(pictures[i].size, size);
+            Assert.Equal(entry[0], entry[1]);
+            Assert.Equal(32, BinaryPrimitives.ReadUInt16LittleEndian(entry[6..]));
+            int length = BinaryPrimitives.ReadInt32LittleEndian(entry[8..]);
+            int offset = BinaryPrimitives.ReadInt32LittleEndian(entry[12..]);
+            Assert.Equal(pictures[i].Item2, ico.AsSpan(offset, length).ToArray());
+        }
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => GameIcon.Ico([(512, GameIcon.Png(16))]));
+    }
+
+    private static List<(int Size, byte[] Png)> CommittedPictures(string folder)
+    {
+        var pictures = new List<(int, byte[])>();
+        foreach (int size in GameIcon.Sizes)
+        {
+            string path = Path.Combine(folder, $"darts-{size}.png");
+            Assert.True(File.Exists(path), path + " is missing: run the tests with DARTS_WRITE_ICONS=1");
+            pictures.Add((size, File.ReadAllBytes(path)));
+        }
+
+        return pictures;
     }
 
     // An icon is seen on light and dark desktops and in a list at 16 pixels: the tile fills its
