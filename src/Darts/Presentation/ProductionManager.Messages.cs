@@ -17,6 +17,9 @@ public sealed partial class ProductionManager
     /// <summary>The event window's base text name; the suffix is appended for each opening.</summary>
     public const string ENEMY_MESSAGE = "EnemyMessage";
 
+    /// <summary>The event window's base text name in BlackJack, whose feats aim at an exact count, not at bulls or one-eighty.</summary>
+    public const string ENEMY_MESSAGE_BLACKJACK = "EnemyMessageBlackJack";
+
     /// <summary>The portrait prefix; the opponent's number follows.</summary>
     public const string CHARA_IMAGE_PREFIX = "npc_message_icon_";
 
@@ -59,8 +62,20 @@ public sealed partial class ProductionManager
     public void SetCharaImage(GuiSprite sprite, string prefix) =>
         sprite.ChangeSprite(prefix + ((int)Enemy).ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>Appends the opponent's suffix to the text's file name; the page shown stays.</summary>
-    public void SetCharaText(AutoTextSetter text) => text.SetFileName(text.GetFileName() + CharaSuffix(Enemy));
+    /// <summary>
+    /// Appends the opponent's suffix to the text's file name, once: a window opened again before
+    /// its name was put back (an announcement whose outcome never came) keeps the one suffix.
+    /// The page shown stays.
+    /// </summary>
+    public void SetCharaText(AutoTextSetter text)
+    {
+        string name = text.GetFileName() ?? "";
+        string suffix = CharaSuffix(Enemy);
+        if (!name.EndsWith(suffix, StringComparison.Ordinal))
+        {
+            text.SetFileName(name + suffix);
+        }
+    }
 
     public void StartEnemyMessageWindowAnimation()
     {
@@ -72,6 +87,8 @@ public sealed partial class ProductionManager
 
         if (enemyMessageWindowText != null)
         {
+            // Another opponent's suffix may still stand from an announcement left unanswered.
+            enemyMessageWindowText.SetFileName(EnemyMessageName);
             SetCharaText(enemyMessageWindowText);
         }
 
@@ -156,8 +173,12 @@ public sealed partial class ProductionManager
             enemyMessageWindowAnimation.Transform.Position = InitEnemyMessageWindowPos;
         }
 
-        enemyMessageWindowText?.SetFileName(ENEMY_MESSAGE);
+        enemyMessageWindowText?.SetFileName(EnemyMessageName);
     }
+
+    /// <summary>The event window's base text name for the match's rule set.</summary>
+    private static string EnemyMessageName =>
+        Singleton<StageFlowBase>.Peek?.GetDartsRules() == StageFlowBase.Rules.BlackJack ? ENEMY_MESSAGE_BLACKJACK : ENEMY_MESSAGE;
 
     private IEnumerator<Wait> CloseEnemyMessageCoroutine()
     {

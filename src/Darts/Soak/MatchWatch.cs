@@ -87,7 +87,27 @@ public sealed class MatchWatch
         Check(IsOver, "the match never ended");
         Check(loopEnds == 1, "the frame loop did not end exactly once");
         int counted = CountRecords(game.SaveData) - recordsBefore;
-        Check(counted == (isHeavy ? 0 : 1), "the result was not counted exactly once");
+
+        // A record stops at its cap (99): a result added to a full record is counted, not lost.
+        bool isAtCap = counted == 0 && IsResultRecordFull(game);
+        Check(counted == (isHeavy ? 0 : 1) || (!isHeavy && isAtCap), "the result was not counted exactly once");
+    }
+
+    private bool IsResultRecordFull(Game game)
+    {
+        StageFlowBase? stage = engine.SceneName == "" ? null : Singleton<StageFlowBase>.Peek;
+        if (stage == null)
+        {
+            return false;
+        }
+
+        int record = stage.battleResult switch
+        {
+            StageFlowBase.BattleResult.Win => game.GetWinNum(game.ClassType, game.StageNo),
+            StageFlowBase.BattleResult.Lose => game.GetLoseNum(game.ClassType, game.StageNo),
+            _ => game.GetDrowNum(game.ClassType, game.StageNo),
+        };
+        return record == Game.MAX_BATTLE_COUNT;
     }
 
     /// <summary>Writes down a fault found outside the checks (an exception).</summary>

@@ -37,7 +37,8 @@ public static class SoakRunner
         return report;
     }
 
-    private static IReadOnlyList<string> PlayOne(string scene, int seed, string dataDir, SoakReport report)
+    /// <summary>One match of the soak: the faults its watch found.</summary>
+    internal static IReadOnlyList<string> PlayOne(string scene, int seed, string dataDir, SoakReport report)
     {
         var log = new GameLog { WriteToConsole = false };
         MatchWatch? watch = null;

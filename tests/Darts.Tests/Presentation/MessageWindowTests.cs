@@ -59,6 +59,22 @@ public sealed class MessageWindowTests : IDisposable
         Assert.Equal(Page("EnemyMessage_sarah_0"), Label(EventText));
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AnAnnouncementWhoseOutcomeNeverCameLeavesTheNextOneWithOneSuffix(int announcements)
+    {
+        for (int i = 0; i < announcements; i++)
+        {
+            Productions.StartEnemyMessageWindowAnimation();
+            world.RunUntil(() => !Productions.IsCharaMessage);
+        }
+
+        Assert.Equal("EnemyMessage_sarah", EventText.GetFileName());
+        Productions.EventSucceed();
+        Assert.Equal(Page("EnemyMessage_sarah_1"), Label(EventText));
+    }
+
     [Fact]
     public void AnOutcomeShowsWhereTheFallEndedAndThePageBackPutsTheWindowBack()
     {

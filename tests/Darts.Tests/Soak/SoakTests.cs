@@ -23,6 +23,24 @@ public class SoakTests : IDisposable
         Assert.Equal(24, saved.playerData.playCount);
     }
 
+    [Theory]
+    [InlineData("BlackJack01_21")]
+    [InlineData("BlackJack02_51")]
+    [InlineData("ZeroOne03")]
+    public void A_result_added_to_a_record_at_its_cap_of_99_is_no_fault(string scene)
+    {
+        // Every record of every stage full: whatever the match's result, its count cannot rise.
+        var full = new Darts.App.SaveData(new Darts.Platform.GameLog { WriteToConsole = false }, dataDir + "/");
+        foreach (Darts.App.StageClearInfo info in full.lightClassInfo.Concat(full.middleClassInfo).Concat(full.heavyClassInfo))
+        {
+            (info.winNum, info.loseNum, info.drowNum) = (99, 99, 99);
+        }
+
+        full.Save();
+        IReadOnlyList<string> faults = SoakRunner.PlayOne(scene, 3, dataDir, new SoakReport());
+        Assert.Empty(faults);
+    }
+
     public void Dispose()
     {
         try
