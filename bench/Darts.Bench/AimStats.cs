@@ -10,7 +10,8 @@ namespace Darts.Bench;
 /// <summary>
 /// How well the built-in player's hand throws through the real input: for each skill, the share
 /// of its darts that struck the area it chose, over Zero-One matches; then the expert aiming at
-/// the treble 20 with every dart, with the room's sway on and off.
+/// the treble 20 with every dart, with the room's sway on and off; and a steady expert hand that
+/// holds its aim and flicks as the swaying board brings the treble under it.
 /// Run: dotnet run -c Release --project bench/Darts.Bench -- aim-stats [DARTS] [SWAY_REACH]
 /// </summary>
 internal static class AimStats
@@ -21,23 +22,26 @@ internal static class AimStats
     {
         string root = Path.Combine(Path.GetTempPath(), "darts-aim-" + Guid.NewGuid().ToString("N"));
         Content.GameContent.Prepare();
-        var jobs = new List<(string Label, AutoSkill Skill, string? Fixed, bool Sway)>();
+        var jobs = new List<(string Label, AutoSkill Skill, string? Fixed, bool Sway, bool Steady)>();
         foreach (AutoSkill skill in AutoSkill.All)
         {
-            jobs.Add(("chosen targets, " + skill.Name, skill, null, true));
+            jobs.Add(("chosen targets, " + skill.Name, skill, null, true, false));
         }
 
         foreach (AutoSkill skill in AutoSkill.All)
         {
-            jobs.Add(("treble 20, sway on, " + skill.Name, skill, TREBLE_20, true));
-            jobs.Add(("treble 20, sway off, " + skill.Name, skill, TREBLE_20, false));
+            jobs.Add(("treble 20, sway on, " + skill.Name, skill, TREBLE_20, true, false));
+            jobs.Add(("treble 20, sway off, " + skill.Name, skill, TREBLE_20, false, false));
         }
+
+        // A steady hand does not follow the board: it holds the cursor and flicks as the treble passes.
+        jobs.Add(("treble 20, sway on, steady expert", AutoSkill.Expert, TREBLE_20, true, true));
 
         var results = new (int Hits, int Thrown)[jobs.Count];
         Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = 4 }, i =>
         {
-            (string _, AutoSkill skill, string? aim, bool sway) = jobs[i];
-            results[i] = Measure(skill, aim, sway, swayReach, darts, 7 + i, Path.Combine(root, i.ToString(CultureInfo.InvariantCulture)));
+            (string _, AutoSkill skill, string? aim, bool sway, bool steady) = jobs[i];
+            results[i] = Measure(skill, aim, sway, steady, swayReach, darts, 7 + i, Path.Combine(root, i.ToString(CultureInfo.InvariantCulture)));
         });
 
         Console.WriteLine("player's sway reach: " + (swayReach ?? DartsRoomMove.PLAYER_SWAY).ToString("0.000", CultureInfo.InvariantCulture));
@@ -51,11 +55,12 @@ internal static class AimStats
     }
 
     /// <summary>Plays Zero-One matches until the player has thrown this many darts; counts those that struck the area aimed at.</summary>
-    private static (int Hits, int Thrown) Measure(AutoSkill skill, string? fixedAim, bool sway, float? reach, int darts, int seed, string dataDir)
+    private static (int Hits, int Thrown) Measure(AutoSkill skill, string? fixedAim, bool sway, bool steady, float? reach, int darts, int seed, string dataDir)
     {
         Directory.CreateDirectory(dataDir);
         var match = new HeadlessMatch("ZeroOne01", seed, dataDir, skill: skill);
         match.Player.Thrower.FixedAimPoint = fixedAim;
+        match.Player.Thrower.WaitsForBoard = steady;
         var flying = new Dictionary<Dart.Darts, string>();
         int hits = 0, thrown = 0;
         while (thrown < darts)

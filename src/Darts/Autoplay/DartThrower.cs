@@ -25,6 +25,9 @@ public sealed class DartThrower
 
     private const int SETTLED_FRAMES = 4;
 
+    /// <summary>A hand that waits for the board flicks when it sees the point this close to where it holds the cursor.</summary>
+    private const float PASSING_DISTANCE = 0.002f;
+
     /// <summary>A drag never rises this fast in one frame, so it cannot throw by accident.</summary>
     private const float MAX_DRAG_RISE = 14f;
 
@@ -52,6 +55,7 @@ public sealed class DartThrower
     private Darts.Dart.Darts? dart;
     private Darts.Dart.Darts? landing;
     private Vector3 meantLanding;
+    private readonly Queue<Vector3> boardSeen = new();
     private Vector3 lastBoard;
     private bool hasBoard;
 
@@ -80,6 +84,12 @@ public sealed class DartThrower
 
     /// <summary>An aim point to go for with every dart instead of choosing (measurements of the hand); null chooses.</summary>
     public string? FixedAimPoint { get; set; }
+
+    /// <summary>
+    /// Holds the cursor where the point is at rest and flicks when it sees the swaying board
+    /// bring the point under it, instead of following the board (measurements of the sway).
+    /// </summary>
+    public bool WaitsForBoard { get; set; }
 
     /// <summary>
     /// Where its darts have been landing against where it meant them, on average: a person sees
@@ -210,6 +220,7 @@ public sealed class DartThrower
         hand.Position = press;
         hand.IsDown = true;
         hasBoard = false;
+        boardSeen.Clear();
         settledFrames = 0;
         state = State.Aiming;
     }
@@ -291,14 +302,18 @@ public sealed class DartThrower
         }
 
         // Aim below the point by the lift the meant flick adds, so the two cancel. The point is
-        // where it is drawn on the board, which sways with the room while the player aims; a
-        // moving board is led by the few frames the cursor takes to follow.
+        // where it is drawn on the board, which sways with the room while the player aims. The
+        // hand sees the board as it was a reaction time ago and leads it by the motion it saw,
+        // over that time and the few frames the cursor takes to follow.
         Vector3 lift = FlickMechanics.Offset(new Vector2(0f, AutoSkill.FLICK_SPEED));
-        Vector3 board = BoardShift(engine);
+        int reactionFrames = Math.Max(0, (int)MathF.Round(Skill.ReactionSeconds * 60f));
+        boardSeen.Enqueue(BoardShift(engine));
+        Vector3 board = boardSeen.Count > reactionFrames ? boardSeen.Dequeue() : boardSeen.Peek();
         Vector3 boardMotion = hasBoard ? board - lastBoard : Vector3.Zero;
         lastBoard = board;
         hasBoard = true;
-        Vector3 target = point.Transform.Position + board + (boardMotion * LEAD_FRAMES) + aimError - lift - LearnedBias;
+        Vector3 followed = WaitsForBoard ? Vector3.Zero : board + (boardMotion * (LEAD_FRAMES + reactionFrames));
+        Vector3 target = point.Transform.Position + followed + aimError - lift - LearnedBias;
         Vector3 error = target - cursor.Transform.Position;
         float pixelsPerUnit = PixelsPerUnit(engine);
         var step = new Vector2(error.X, error.Y) * pixelsPerUnit * AIM_GAIN;
@@ -308,7 +323,8 @@ public sealed class DartThrower
         }
 
         step.Y = MathF.Min(step.Y, MAX_DRAG_RISE);
-        bool settled = new Vector2(error.X, error.Y).Length() < SETTLED_DISTANCE;
+        bool isPassing = !WaitsForBoard || new Vector2(board.X, board.Y).Length() < PASSING_DISTANCE;
+        bool settled = new Vector2(error.X, error.Y).Length() < SETTLED_DISTANCE && isPassing;
         settledFrames = settled ? settledFrames + 1 : 0;
         bool thought = now - stateTime >= Skill.ThinkSeconds;
         if ((settledFrames >= SETTLED_FRAMES && thought) || now - stateTime > MAX_AIM_SECONDS)

@@ -8,7 +8,7 @@ namespace Darts.Tests.Dart;
 public class RoomSwayTests
 {
     [Fact]
-    public void While_the_player_aims_the_room_drifts_to_a_new_point_within_twelve_centimetres_every_two_seconds()
+    public void While_the_player_aims_the_room_drifts_to_a_new_point_within_the_players_reach_every_two_seconds()
     {
         using var match = new MatchFixture(configure: s => s.LimitTime = 600f);
         var hand = new ThrowHand(match);
@@ -42,11 +42,11 @@ public class RoomSwayTests
         Assert.InRange(targets.Count, 28, 30);
         Assert.All(targets, t =>
         {
-            Assert.InRange(t.X, -0.12f, 0.12f);
-            Assert.InRange(t.Y, 1f - 0.12f, 1f + 0.12f);
+            Assert.InRange(t.X, -DartsRoomMove.PLAYER_SWAY, DartsRoomMove.PLAYER_SWAY);
+            Assert.InRange(t.Y, 1f - DartsRoomMove.PLAYER_SWAY, 1f + DartsRoomMove.PLAYER_SWAY);
             Assert.Equal(0f, t.Z);
         });
-        Assert.Contains(targets, t => MathF.Max(MathF.Abs(t.X), MathF.Abs(t.Y - 1f)) > 0.07f);
+        Assert.Contains(targets, t => MathF.Max(MathF.Abs(t.X), MathF.Abs(t.Y - 1f)) > DartsRoomMove.ENEMY_SWAY);
         for (int i = 1; i < changedAt.Count; i++)
         {
             Assert.Equal(2.0, changedAt[i] - changedAt[i - 1], 1);
@@ -60,8 +60,40 @@ public class RoomSwayTests
         Assert.NotEqual(rest, stopped);
     }
 
+    /// <summary>
+    /// A player who holds still for 12 s: the board never leaves the reach and stays on average
+    /// within a centimetre of its rest (it wandered 47 mm at the old reach of 0.12), so waiting
+    /// for the board to pass is a way to hit.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Held_still_the_board_stays_within_reach_and_near_its_rest(int seed)
+    {
+        using var match = new MatchFixture(seed: seed, configure: s => s.LimitTime = 600f);
+        var hand = new ThrowHand(match);
+        DartsRoomMove sway = match.Engine.Find("DartsRoom")!.GetComponent<DartsRoomMove>()!;
+        Transform room = sway.dartsRoom.Transform;
+        match.RunUntilPlayerCanThrow();
+        hand.PressDart();
+        match.Host.Frames(120);
+        float sum = 0f;
+        for (int frame = 0; frame < 60 * 12; frame++)
+        {
+            match.Host.Frame();
+            Vector3 shift = room.Position - sway.initDartsRoomPos;
+            Assert.True(MathF.Abs(shift.X) <= DartsRoomMove.PLAYER_SWAY && MathF.Abs(shift.Y) <= DartsRoomMove.PLAYER_SWAY, "the board left the reach: " + shift);
+            sum += new Vector2(shift.X, shift.Y).Length();
+        }
+
+        float mean = sum / (60 * 12);
+        Assert.True(mean < 0.01f, "the board wandered " + mean + " on average");
+    }
+
     [Fact]
-    public void On_the_CPUs_turn_the_sway_stays_within_seven_centimetres_and_the_room_is_at_rest_whenever_it_does_not_aim()
+    public void On_the_CPUs_turn_the_sway_stays_within_its_smaller_reach_and_the_room_is_at_rest_whenever_it_does_not_aim()
     {
         using var match = new MatchFixture(configure: s => s.StarterPlayer = false);
         DartsRoomMove sway = match.Engine.Find("DartsRoom")!.GetComponent<DartsRoomMove>()!;
@@ -100,8 +132,8 @@ public class RoomSwayTests
         Assert.NotEmpty(targets);
         Assert.All(targets, t =>
         {
-            Assert.InRange(t.X, -0.07f, 0.07f);
-            Assert.InRange(t.Y, 1f - 0.07f, 1f + 0.07f);
+            Assert.InRange(t.X, -DartsRoomMove.ENEMY_SWAY, DartsRoomMove.ENEMY_SWAY);
+            Assert.InRange(t.Y, 1f - DartsRoomMove.ENEMY_SWAY, 1f + DartsRoomMove.ENEMY_SWAY);
         });
     }
 }
