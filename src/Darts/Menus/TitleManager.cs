@@ -1,4 +1,5 @@
 using Darts.App;
+using Darts.Menus.Options;
 using Darts.Platform;
 
 namespace Darts.Menus;
@@ -15,6 +16,9 @@ public sealed class TitleManager : Component
     /// <summary>The sign-in offer.</summary>
     public SceneObject? LoginWindow;
 
+    /// <summary>For a player who declined the offer: signs in later, from the title.</summary>
+    public SceneObject? signInButton;
+
     internal SceneObject? mTitleGUI;
 
     public override void Start()
@@ -25,7 +29,14 @@ public sealed class TitleManager : Component
             mTitleGUI = Instantiate(TitleGUI_Jp, parent: guiParent);
         }
 
-        LoginWindow?.SetActive(true);
+        // The question is asked once; the answer holds for every later start.
+        Settings settings = Game.Instance.Settings;
+        SocialManager social = SocialManager.Instance;
+        LoginWindow?.SetActive(settings.SignIn == SignInAnswer.NotAsked);
+        if (settings.SignIn == SignInAnswer.Accepted && !social.Authenticated)
+        {
+            social.LogIn();
+        }
 
         // Back from the mode select the screen is still dark; on the first start nothing has faded.
         Fade fade = Fade.Instance;
@@ -35,11 +46,14 @@ public sealed class TitleManager : Component
         }
     }
 
-    /// <summary>Sign-in accepted.</summary>
+    public override void Update() => signInButton?.SetActive(!SocialManager.Instance.Authenticated && LoginWindow is not { ActiveSelf: true });
+
+    /// <summary>Sign-in accepted (the first question, or the title's Sign-in button later).</summary>
     public void TouchOK()
     {
         SocialManager.Instance.LogIn();
         LoginWindow?.SetActive(false);
+        Remember(SignInAnswer.Accepted);
     }
 
     /// <summary>Sign-in declined: an earlier sign-in of this run ends too.</summary>
@@ -52,5 +66,13 @@ public sealed class TitleManager : Component
         }
 
         LoginWindow?.SetActive(false);
+        Remember(SignInAnswer.Declined);
+    }
+
+    private static void Remember(SignInAnswer answer)
+    {
+        Game game = Game.Instance;
+        game.Settings.SignIn = answer;
+        game.SaveSettings();
     }
 }

@@ -26,6 +26,8 @@ public sealed partial class InGameGUIManager
     internal bool isGaugeUpdateZeroOne = true;
     internal bool isZeroOneTimeUpMiss;
     internal bool isTimeUpBustZeroOne;
+    internal readonly ShotClockWarning warningBlackJack = new();
+    internal readonly ShotClockWarning warningZeroOne = new();
 
     public bool IsGaugeUpdateBlackJack { get => isGaugeUpdateBlackJack; set => isGaugeUpdateBlackJack = value; }
 
@@ -63,7 +65,9 @@ public sealed partial class InGameGUIManager
         }
 
         StageFlowBase stage = StageFlowBase.Instance;
-        if (TickGauge(bjTimeGauge, oneSecondSubRate))
+        bool isOut = TickGauge(bjTimeGauge, oneSecondSubRate);
+        warningBlackJack.Update(bjTimeGauge, oneSecondSubRate);
+        if (isOut)
         {
             SoundManager.Instance.PlaySE("Miss", 1.0f);
             ProductionManager.Instance.StartBustAnimation();
@@ -101,7 +105,9 @@ public sealed partial class InGameGUIManager
         }
 
         StageFlowBase stage = StageFlowBase.Instance;
-        if (TickGauge(ZeroOneTimeGauge, oneSecondSubRateZeroOne))
+        bool isOut = TickGauge(ZeroOneTimeGauge, oneSecondSubRateZeroOne);
+        warningZeroOne.Update(ZeroOneTimeGauge, oneSecondSubRateZeroOne);
+        if (isOut)
         {
             isZeroOneTimeUpMiss = true;
             if (darts != null)
@@ -150,6 +156,7 @@ public sealed partial class InGameGUIManager
         if (bjTimeGauge != null)
         {
             bjTimeGauge.Transform.LocalScale = initTimeGaugeScale;
+            warningBlackJack.Reset(bjTimeGauge);
         }
     }
 
@@ -158,6 +165,7 @@ public sealed partial class InGameGUIManager
         if (ZeroOneTimeGauge != null)
         {
             ZeroOneTimeGauge.Transform.LocalScale = initTimeGaugeScaleZeroOne;
+            warningZeroOne.Reset(ZeroOneTimeGauge);
         }
     }
 }

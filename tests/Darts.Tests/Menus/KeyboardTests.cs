@@ -30,6 +30,31 @@ public sealed class KeyboardTests
     }
 
     [Fact]
+    public void The_sign_in_answer_is_kept_and_a_player_who_declined_signs_in_later_from_the_title()
+    {
+        var folder = new Darts.Tests.App.SaveFolder();
+        var first = new MenuWorld("Title", folder);
+        first.Host.PressKey(Key.Escape);
+        Assert.False(first.Social.Authenticated);
+        Assert.True(first.IsShown(UI + "SignInButton"));
+
+        // MenuWorld's folder goes with the last world that uses it.
+        var second = new MenuWorld("Title", folder);
+        Assert.False(second.IsShown(UI + "LoginWindow"));
+        Assert.True(second.IsShown(UI + "SignInButton"));
+        second.Tap(UI + "SignInButton");
+        Assert.True(second.Social.Authenticated);
+        second.Host.Frame();
+        Assert.False(second.IsShown(UI + "SignInButton"));
+
+        using var third = new MenuWorld("Title", folder);
+        third.Host.Frames(2);
+        Assert.False(third.IsShown(UI + "LoginWindow"));
+        Assert.True(third.Social.Authenticated);
+        Assert.False(third.IsShown(UI + "SignInButton"));
+    }
+
+    [Fact]
     public void Quit_from_the_keyboard_saves_logs_and_ends_the_run()
     {
         using var world = new MenuWorld("Title");

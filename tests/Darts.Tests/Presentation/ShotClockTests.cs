@@ -202,6 +202,58 @@ public class ShotClockTests
         }
     }
 
+    [Theory]
+    [InlineData("ZeroOne01")]
+    [InlineData("BlackJack01_21")]
+    public void In_its_last_three_seconds_the_clock_flashes_and_ticks_once_a_second_until_it_runs_out(string scene)
+    {
+        using var match = new MatchFixture(scene, configure: s => s.LimitTime = 10f);
+        bool isZeroOne = scene.StartsWith("ZeroOne", StringComparison.Ordinal);
+        Func<bool> isRunning = isZeroOne ? () => match.Stage.IsTimeGaugeUpdateZeroOne : () => match.Stage.isGaugeUpdate;
+        Func<bool> isTimeOut = isZeroOne ? () => !Hud.IsGaugeUpdateZeroOne : () => !Hud.IsGaugeUpdateBlackJack;
+        ShotClockWarning warning = isZeroOne ? Hud.warningZeroOne : Hud.warningBlackJack;
+        GuiSprite bar = (isZeroOne ? Hud.ZeroOneTimeGauge! : Hud.bjTimeGauge!).GetComponent<GuiSprite>()!;
+        Color normal = bar.Color;
+        match.RunUntilPlayerCanThrow();
+        Assert.True(match.RunUntil(isRunning, 3f));
+        double start = match.Engine.Time.Time;
+
+        // Seven seconds in, not yet; from then on one tick as each of the last three seconds begins.
+        var ticks = new List<(double At, int Count)>();
+        var colours = new HashSet<Color>();
+        while (!isTimeOut() && match.Engine.Time.Time - start < 12.0)
+        {
+            match.Host.Frame();
+            if (ticks.Count == 0 || ticks[^1].Count != warning.Ticks)
+            {
+                ticks.Add((match.Engine.Time.Time - start, warning.Ticks));
+            }
+
+            colours.Add(bar.Color);
+        }
+
+        Assert.True(isTimeOut());
+        Assert.Equal([0, 1, 2, 3], ticks.Select(t => t.Count));
+        Assert.Equal([7.0, 8.0, 9.0], ticks.Skip(1).Select(t => Math.Round(t.At, 1)));
+        Assert.Contains(normal, colours);
+        Assert.True(colours.Count >= 2, "the bar never changed colour");
+    }
+
+    [Fact]
+    public void A_refill_puts_the_bar_back_in_its_own_colour_and_the_ticks_start_afresh()
+    {
+        using var match = new MatchFixture(configure: s => s.LimitTime = 4f);
+        match.RunUntilPlayerCanThrow();
+        GuiSprite bar = Hud.ZeroOneTimeGauge!.GetComponent<GuiSprite>()!;
+        Color normal = bar.Color;
+        Assert.True(match.RunUntil(() => Hud.warningZeroOne.IsFlashOn, 3f));
+        Assert.NotEqual(normal, bar.Color);
+
+        Hud.ResetTimeGaugeZeroOne();
+        Assert.Equal(normal, bar.Color);
+        Assert.Equal(0, Hud.warningZeroOne.Ticks);
+    }
+
     private static void SetLength(SceneObject bar, float length) =>
         bar.Transform.LocalScale = bar.Transform.LocalScale with { X = length };
 

@@ -9,6 +9,9 @@ internal static class ButtonSounds
 
     public static float[] Release() => Click(1650, 1400, 0.011, 0.07, 16);
 
+    /// <summary>The shot clock's soft tick: a short, dry knock, lower than a button's.</summary>
+    public static float[] Tick() => Click(900, 820, 0.01, 0.06, 17);
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] Click(double startHz, double endHz, double decay, double seconds, uint seed)
     {

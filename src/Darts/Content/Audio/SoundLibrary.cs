@@ -31,6 +31,7 @@ public static class SoundLibrary
         Effect(SoundNames.GAME_OVER, DrawJingle.Render(), EFFECT_LEVEL_DB),
         Effect(SoundNames.BUTTON_PRESS, ButtonSounds.Press(), BUTTON_LEVEL_DB),
         Effect(SoundNames.BUTTON_RELEASE, ButtonSounds.Release(), BUTTON_LEVEL_DB),
+        Effect(SoundNames.CLOCK_TICK, ButtonSounds.Tick(), BUTTON_LEVEL_DB - 3.0),
     ];
 
     private static AudioClip Effect(string name, float[] samples, double levelDb)

@@ -19,12 +19,15 @@ public static class SoundNames
     public const string BUTTON_PRESS = "ButtonPress";
     public const string BUTTON_RELEASE = "ButtonRelease";
 
+    /// <summary>The shot clock's last seconds.</summary>
+    public const string CLOCK_TICK = "ClockTick";
+
     /// <summary>The looping music.</summary>
     public static IReadOnlyList<string> Music { get; } = [DARTS_TITLE];
 
     /// <summary>The one-shot effects of play and of the match end.</summary>
     public static IReadOnlyList<string> Effects { get; } =
-        [SHOT, HIT, MISS, AWARD, DARTS_GAME_CLEAR, DARTS_GAME_OVER, GAME_OVER];
+        [SHOT, HIT, MISS, AWARD, DARTS_GAME_CLEAR, DARTS_GAME_OVER, GAME_OVER, CLOCK_TICK];
 
     /// <summary>The interface clicks, kept a little quieter than the effects of play.</summary>
     public static IReadOnlyList<string> Buttons { get; } = [BUTTON_PRESS, BUTTON_RELEASE];

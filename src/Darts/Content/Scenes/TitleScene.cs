@@ -28,6 +28,8 @@ public static class TitleScene
         title.guiParent = ui;
         title.TitleGUI_Jp = new Prefab("TitleGUI_Jp", BuildTitleGui);
         title.LoginWindow = BuildLoginWindow(ui, manager);
+        title.signInButton = MenuKit.Button(ui, "SignInButton", "btn_signin", 370f, 262f, 20, manager, nameof(TitleManager.TouchOK)).SceneObject;
+        title.signInButton.SetActive(false);
     }
 
     private static SceneObject BuildTitleGui(Engine engine)

@@ -23,6 +23,9 @@ public sealed record Settings
     /// <summary>Whether the match shows coaching hints (finish routes, BlackJack choices).</summary>
     public bool CoachingHints { get; set; } = true;
 
+    /// <summary>What the player answered to the sign-in question.</summary>
+    public SignInAnswer SignIn { get; set; } = SignInAnswer.NotAsked;
+
     /// <summary>Music volume in whole percent, 0 to 100.</summary>
     public int MusicVolume
     {

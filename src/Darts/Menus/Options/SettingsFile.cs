@@ -115,6 +115,7 @@ public sealed class SettingsFile
         writer.WriteBoolean("coachingHints", settings.CoachingHints);
         writer.WriteNumber("musicVolume", settings.MusicVolume);
         writer.WriteNumber("effectsVolume", settings.EffectsVolume);
+        writer.WriteString("signIn", SettingsNames.Of(SettingsNames.SignInAnswers, settings.SignIn));
         writer.WriteEndObject();
     }
 
@@ -162,6 +163,9 @@ public sealed class SettingsFile
             case "shotClock" when value.ValueKind == JsonValueKind.String && SettingsNames.TryRead(SettingsNames.ShotClocks, value.GetString(), out ShotClockMode clock):
                 settings.ShotClock = clock;
                 return true;
+            case "signIn" when value.ValueKind == JsonValueKind.String && SettingsNames.TryRead(SettingsNames.SignInAnswers, value.GetString(), out SignInAnswer answer):
+                settings.SignIn = answer;
+                return true;
             case "fullScreen" when value.ValueKind is JsonValueKind.True or JsonValueKind.False:
                 settings.FullScreen = value.GetBoolean();
                 return true;
@@ -174,7 +178,7 @@ public sealed class SettingsFile
             case "effectsVolume" when value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out double effects):
                 settings.EffectsVolume = ToPercent(effects);
                 return true;
-            case "language" or "shotClock" or "fullScreen" or "coachingHints" or "musicVolume" or "effectsVolume":
+            case "language" or "shotClock" or "fullScreen" or "coachingHints" or "musicVolume" or "effectsVolume" or "signIn":
                 return false;
             default:
                 return true;

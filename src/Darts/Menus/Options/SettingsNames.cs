@@ -9,6 +9,9 @@ internal static class SettingsNames
     public static readonly (string Name, ShotClockMode Value)[] ShotClocks =
         [("normal", ShotClockMode.Normal), ("relaxed", ShotClockMode.Relaxed), ("off", ShotClockMode.Off)];
 
+    public static readonly (string Name, SignInAnswer Value)[] SignInAnswers =
+        [("notAsked", SignInAnswer.NotAsked), ("yes", SignInAnswer.Accepted), ("no", SignInAnswer.Declined)];
+
     public static string Of<T>((string Name, T Value)[] words, T value)
         where T : struct, Enum
     {

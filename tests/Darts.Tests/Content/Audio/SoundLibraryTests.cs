@@ -17,6 +17,7 @@ public sealed class SoundLibraryTests(SoundLibraryFixture library) : IClassFixtu
         { "GameOver", 1.0, 5.0 },
         { "ButtonPress", 0.03, 0.3 },
         { "ButtonRelease", 0.03, 0.3 },
+        { "ClockTick", 0.03, 0.3 },
     };
 
     private static readonly string[] playEffects = ["Shot", "Hit", "Miss", "Award", "DartsGameClear", "DartsGameOver", "GameOver"];
@@ -24,7 +25,7 @@ public sealed class SoundLibraryTests(SoundLibraryFixture library) : IClassFixtu
     [Fact]
     public void Every_sound_the_game_plays_is_there_once_under_its_resource_path()
     {
-        string[] expected = ["DartsTitle", .. playEffects, "ButtonPress", "ButtonRelease"];
+        string[] expected = ["DartsTitle", .. playEffects, "ButtonPress", "ButtonRelease", "ClockTick"];
         var names = SoundLibrary.CreateEffects().Select(c => c.Name).Append(library["DartsTitle"].Name).Order();
         Assert.Equal(expected.Select(n => "Sound/" + n).Order(), names);
         Assert.Equal(expected.Order(), SoundNames.All.Order());

@@ -34,6 +34,7 @@ public sealed class SettingsFileTests
             CoachingHints = false,
             MusicVolume = 35,
             EffectsVolume = 0,
+            SignIn = SignInAnswer.Declined,
         };
 
         Assert.True(new SettingsFile(folder.Folder, folder.Log).Save(changed));
@@ -117,6 +118,7 @@ public sealed class SettingsFileTests
     [InlineData("\"fullScreen\": \"yes\"", "fullScreen")]
     [InlineData("\"coachingHints\": null", "coachingHints")]
     [InlineData("\"effectsVolume\": \"loud\"", "effectsVolume")]
+    [InlineData("\"signIn\": \"maybe\"", "signIn")]
     public void A_known_field_with_a_value_it_cannot_take_keeps_its_default_and_the_rest_is_read(string field, string name)
     {
         using var folder = new SaveFolder();
