@@ -101,6 +101,7 @@ public sealed partial class PracticeFlow
                 {
                     attempt = new FinishAttempt(FinishTotals.Draw(Random));
                     visitStartTime = Time.Time;
+                    message?.SceneObject.SetActive(false);
                 }
 
                 break;

@@ -28,6 +28,10 @@ public sealed class StatsScreen : Component
     public GuiLabel aim = null!;
     public GuiLabel note = null!;
 
+    /// <summary>The practice section's words and figures (scene data; none on a screen built without it).</summary>
+    public GuiLabel? practiceNames;
+    public GuiLabel? practiceValues;
+
     /// <summary>Open as soon as the scene starts (the "Stats" scene).</summary>
     public bool isOpenOnStart;
 
@@ -47,6 +51,7 @@ public sealed class StatsScreen : Component
     public void OpenStats()
     {
         Show(ReadFigures());
+        ShowPractice();
         classSelect?.SetActive(false);
         root.SetActive(true);
     }
@@ -94,6 +99,29 @@ public sealed class StatsScreen : Component
         label.Text = text;
         label.Pivot = label.Pivot with { Y = 1f };
         label.Size = label.Size with { Y = lines * label.FontSize };
+    }
+
+    private void ShowPractice()
+    {
+        if (practiceNames == null || practiceValues == null)
+        {
+            return;
+        }
+
+        (string names, string values) shown;
+        try
+        {
+            using SqliteConnection? c = Engine.Services.Get<MatchHistory>()?.OpenReader();
+            shown = Practice.PracticeSummary.Columns(Engine, c);
+        }
+        catch (SqliteException e)
+        {
+            Engine.Log.Once("history.read", "the statistics could not be read: " + e.Message, true);
+            shown = Practice.PracticeSummary.Columns(Engine, null);
+        }
+
+        SetLines(shown.names, practiceNames);
+        SetLines(shown.values, practiceValues);
     }
 
     private HistoryFigures ReadFigures()

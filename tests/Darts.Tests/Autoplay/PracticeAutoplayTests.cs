@@ -33,9 +33,28 @@ public class PracticeAutoplayTests
         Assert.Equal((long)world.Player.PracticeRuns.Sum(r => r.Darts), Scalar(c, "SELECT COUNT(*) FROM darts WHERE thrower = 0"));
         Assert.Equal(0L, Scalar(c, "SELECT COUNT(*) FROM darts WHERE thrower = 1"));
 
-        // Practice darts stay out of the match figures.
+        // Practice darts stay out of the match figures, and the statistics screen shows them in their own section.
         Assert.Null(history.PlayerAverage(scene));
         Assert.Null(history.PlayerAverage(MatchStart.ZERO_ONE));
+        HistoryFigures figures = HistoryFigures.Read(c);
+        Assert.Equal(0, figures.Matches);
+        Assert.Empty(figures.ByRules);
+        (string names, string values) = PracticeSummary.Columns(world.Engine, c);
+        Assert.Equal(["Practice darts", "Free throwing average", "Clock best", "Drill 2–40", "Drill 41–100", "Drill 101–170"], names.Split('\n'));
+        string[] shown = values.Split('\n');
+        Assert.Equal(world.Player.PracticeRuns.Sum(r => r.Darts).ToString(System.Globalization.CultureInfo.InvariantCulture), shown[0]);
+        if (scene == PracticeModes.FREE_THROW)
+        {
+            double average = world.Player.PracticeRuns.Sum(r => r.Points) * 3.0 / world.Player.PracticeRuns.Sum(r => r.Darts);
+            Assert.Equal(average.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), shown[1]);
+        }
+        else
+        {
+            Assert.Equal("-", shown[1]);
+        }
+
+        Assert.Equal(scene == PracticeModes.AROUND_THE_CLOCK, shown[2] != "-");
+        Assert.Equal(scene == PracticeModes.FINISHING_DRILL, shown.Skip(3).Any(r => r != "-"));
     }
 
     [Fact]

@@ -103,9 +103,12 @@ public class PracticeSceneTests
             Assert.Equal(isToFinish, attempt.IsSuccess);
             Assert.Equal(isToFinish ? "Finished" : "OutOfDarts", practice.Flow.LastRun!.Result);
             tried.Add((attempt.Total, isToFinish));
+            Assert.True(PracticeFixture.IsShown(practice.Flow.message!.SceneObject));
+            Assert.Equal(isToFinish ? "Finished!" : "Not this time", practice.Flow.message.Text);
 
-            // The next total comes with the next visit.
+            // The next total comes with the next visit, and the word on the last one goes.
             Assert.True(practice.RunUntil(() => practice.Flow.Attempt != attempt, 10f), "no next total");
+            Assert.False(PracticeFixture.IsShown(practice.Flow.message.SceneObject));
         }
 
         PracticeFigures kept = new PracticeRecords(practice.DataDir, practice.Engine.Log).For("Player");

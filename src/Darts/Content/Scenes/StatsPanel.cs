@@ -69,6 +69,9 @@ public static class StatsPanel
         screen.heat = Picture(t, "Heat", 315f, 76f, StatsPictures.HEAT_SIZE, StatsPictures.HEAT_SIZE);
         screen.aim = MenuKit.Label(t, "Aim", "", 315f, -110f, 16f, MenuKit.TextColor, DEPTH + 10, 240f);
         screen.aim.Size = new System.Numerics.Vector2(240f, 120f);
+        // The practice's own figures, apart from the matches'.
+        Card(t, "PracticeCard", 308f, -220f, 250f, 86f);
+        (screen.practiceNames, screen.practiceValues) = Columns(t, "Practice", 308f, -179f, 234f, 13f);
         screen.note = MenuKit.Label(t, "Note", "", 0f, -262f, 16f, MenuKit.GoldColor, DEPTH + 10, 800f);
         root.SetActive(false);
         return screen;
@@ -90,10 +93,10 @@ public static class StatsPanel
     }
 
     /// <summary>The words on the left and the figures on the right of one card, line by line.</summary>
-    private static (GuiLabel Names, GuiLabel Values) Columns(Transform t, string name, float x, float y, float w)
+    private static (GuiLabel Names, GuiLabel Values) Columns(Transform t, string name, float x, float y, float w, float size = 17f)
     {
-        GuiLabel names = Block(t, name + "Names", x, y, w, 17f, TextAlignment.Left);
-        GuiLabel values = Block(t, name + "Values", x, y, w, 17f, TextAlignment.Right);
+        GuiLabel names = Block(t, name + "Names", x, y, w, size, TextAlignment.Left);
+        GuiLabel values = Block(t, name + "Values", x, y, w, size, TextAlignment.Right);
         values.Color = MenuKit.GoldColor;
         return (names, values);
     }
