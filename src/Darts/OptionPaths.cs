@@ -30,22 +30,32 @@ public static class OptionPaths
         return null;
     }
 
-    /// <summary>Null when the folder is there or can be made; else what is wrong, after the option's name.</summary>
-    private static string? CheckFolder(string given)
+    /// <summary>The full path of a given name; what is wrong with the name when it has none.</summary>
+    private static string? FullPath(string given, string kind, out string full)
     {
+        full = "";
         if (given.Trim().Length == 0)
         {
-            return "needs a folder";
+            return "needs a " + kind;
         }
 
-        string folder;
         try
         {
-            folder = Path.GetFullPath(given);
+            full = Path.GetFullPath(given);
+            return null;
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            return "'" + given + "' is not a usable folder name";
+            return "'" + given + "' is not a usable " + kind;
+        }
+    }
+
+    /// <summary>Null when the folder is there or can be made; else what is wrong, after the option's name.</summary>
+    private static string? CheckFolder(string given)
+    {
+        if (FullPath(given, "folder", out string folder) is string problem)
+        {
+            return problem;
         }
 
         if (File.Exists(folder) && !Directory.Exists(folder))
@@ -67,19 +77,9 @@ public static class OptionPaths
     /// <summary>Null when a file can be written at the path (its folder is there and takes a new file); else what is wrong.</summary>
     private static string? CheckNewFile(string given)
     {
-        if (given.Trim().Length == 0)
+        if (FullPath(given, "file name", out string path) is string problem)
         {
-            return "needs a file name";
-        }
-
-        string path;
-        try
-        {
-            path = Path.GetFullPath(given);
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            return "'" + given + "' is not a usable file name";
+            return problem;
         }
 
         string folder = Path.GetDirectoryName(path) ?? "";

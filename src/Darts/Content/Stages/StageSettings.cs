@@ -22,7 +22,8 @@ public sealed class StageSettings
 
     public bool StarterPlayer { get; set; } = true;
 
-    public float LimitTime { get; set; }
+    /// <summary>The shot clock in seconds; a stage that names none gets the usual fifteen (no clock at all is not playable).</summary>
+    public float LimitTime { get; set; } = 15f;
 
     public CpuSettings Cpu { get; set; } = new();
 

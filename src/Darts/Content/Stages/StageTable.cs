@@ -40,6 +40,11 @@ public sealed class StageTable
         try
         {
             Document document = JsonSerializer.Deserialize<Document>(json, options) ?? new Document();
+            if (StageTableCheck.FindUnplayable(document.Stages) is string unplayable)
+            {
+                throw new InvalidDataException("the stage table refuses " + unplayable);
+            }
+
             return new StageTable(document.Stages);
         }
         catch (JsonException e)

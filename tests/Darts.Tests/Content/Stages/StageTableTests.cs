@@ -43,6 +43,28 @@ public class StageTableTests
         Assert.Contains(said, refused.Message, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("ZeroOne", "3", false)]
+    [InlineData("ZeroOne", "4.7", false)]
+    [InlineData("ZeroOne", "0", false)]
+    [InlineData("ZeroOne", "-15", false)]
+    [InlineData("BlackJack", "2", false)]
+    [InlineData("Heavy", "4", false)]
+    [InlineData("ZeroOne", "4.75", true)]
+    [InlineData("BlackJack", "12", true)]
+    public void A_shot_clock_not_longer_than_the_computer_s_aim_is_refused_at_load(string stageClass, string limitTime, bool isTaken)
+    {
+        string stage = "{ \"class\": \"" + stageClass + "\", \"sceneSuffix\": \"02\", \"rules\": \"" + (stageClass == "BlackJack" ? "BlackJack" : "ZeroOne") + "\", \"opponent\": \"Bob\", \"limitTime\": " + limitTime + " }";
+        if (isTaken)
+        {
+            Assert.Equal(float.Parse(limitTime, System.Globalization.CultureInfo.InvariantCulture), Parse(GOOD_STAGE, stage).Stages[1].LimitTime);
+            return;
+        }
+
+        InvalidDataException refused = Assert.Throws<InvalidDataException>(() => Parse(GOOD_STAGE, stage));
+        Assert.Contains("stage 2 (" + stageClass + "02), field limitTime: " + limitTime + " s is not longer than the computer's aim", refused.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Broken_json_is_refused_with_the_reader_s_own_words()
     {
