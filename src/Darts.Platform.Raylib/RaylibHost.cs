@@ -80,8 +80,17 @@ public sealed class RaylibHost : IDisposable
 
         // The glyphs are drawn while the window opens; only the upload needs the window.
         Task<GameFont> fontLoad = GameFont.Begin(log, target.Resources.TextRoot, settings.TextLanguages);
+        if (NoDisplayException.WhyNoDisplay() is string why)
+        {
+            throw new NoDisplayException(why);
+        }
+
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!Rl.IsWindowReady())
+        {
+            throw new NoDisplayException("the window system would not open a window (is there a display and OpenGL 3.3?)");
+        }
         Rl.SetWindowMinSize(320, 240);
         SetIcons(settings.Icons);
 

@@ -18,6 +18,9 @@ public static class GameRunner
     /// <summary>The scene the game starts in.</summary>
     public const string FIRST_SCENE = "Title";
 
+    /// <summary>The window's title, the game's name as its logo gives it.</summary>
+    public const string WINDOW_TITLE = "Darts - Bar Challenge";
+
     public static int Run(GameOptions options)
     {
         if (options.Soak is int soakMatches)
@@ -51,6 +54,14 @@ public static class GameRunner
         {
             return options.Headless ? RunHeadless(options, dataDir, isSavingOff, log, settingsFile, settings, history) : RunInWindow(options, dataDir, isSavingOff, log, settingsFile, settings, history);
         }
+        catch (NoDisplayException e)
+        {
+            // One line, no trace: nothing is wrong with the game, the machine has no screen for it.
+            log.WriteToConsole = false;
+            log.Error(e.Message);
+            Console.Error.WriteLine("darts: " + e.Message + "; --headless plays without a window");
+            return 1;
+        }
         catch (Exception e)
         {
             log.Error("the game stopped on a fault: " + e);
@@ -83,6 +94,12 @@ public static class GameRunner
 
     private static int RunInWindow(GameOptions options, string dataDir, bool isSavingOff, GameLog log, SettingsFile settingsFile, Settings settings, MatchHistory history)
     {
+        // Before the sound device and the window library say anything of their own.
+        if (NoDisplayException.WhyNoDisplay() is string why)
+        {
+            throw new NoDisplayException(why);
+        }
+
         using var window = new RaylibHost(WindowSettings(options, dataDir, isSavingOff, settings), log);
         using GameSession session = StartSession(new Engine(log, options.Seed, window.CreateAudio()), options, dataDir, isSavingOff, settingsFile, settings, history);
 
@@ -172,7 +189,7 @@ public static class GameRunner
         ScreenshotPath = options.Screenshot,
         ScreenshotFolder = Path.Combine(dataDir, "screenshots"),
         MaxFrames = options.Frames,
-        Title = isSavingOff ? "Darts (saving is off: another copy is running)" : "Darts",
+        Title = isSavingOff ? WINDOW_TITLE + " (saving is off: another copy is running)" : WINDOW_TITLE,
         Icons = GameIcon.ForWindow(),
         RendererNotePath = Path.Combine(dataDir, "renderer.txt"),
 
