@@ -39,16 +39,9 @@ public static class PlayerCameraBuilder
 
         var cursor = new SceneObject(SceneObjectNames.TARGET_POINT, camera.Transform);
         cursor.Transform.Position = StageLayout.CursorStart;
-        var ring = new MeshBuilder { VertexColor = CursorRim };
-        ring.AddSector(CURSOR_INNER_RADIUS - CURSOR_RIM, CURSOR_INNER_RADIUS, 0f, 360f, 0f, 40, _ => Vector2.Zero);
-        ring.AddSector(CURSOR_OUTER_RADIUS, CURSOR_OUTER_RADIUS + CURSOR_RIM, 0f, 360f, 0f, 40, _ => Vector2.Zero);
-        ring.AddSector(CURSOR_DOT_RADIUS, CURSOR_DOT_RADIUS + CURSOR_RIM, 0f, 360f, 0f, 16, _ => Vector2.Zero);
-        ring.VertexColor = CursorBright;
-        ring.AddSector(CURSOR_INNER_RADIUS, CURSOR_OUTER_RADIUS, 0f, 360f, 0f, 40, _ => Vector2.Zero);
-        ring.AddSector(0f, CURSOR_DOT_RADIUS, 0f, 360f, 0f, 16, _ => Vector2.Zero);
         MeshRenderer renderer = cursor.AddComponent<MeshRenderer>();
-        renderer.Mesh = ring.Build(SceneObjectNames.TARGET_POINT);
-        renderer.Material = new Material(SceneObjectNames.TARGET_POINT, Color.White) { IsLit = false, IsTransparent = true };
+        renderer.Mesh = RingMesh(SceneObjectNames.TARGET_POINT, CURSOR_INNER_RADIUS, CURSOR_OUTER_RADIUS, CURSOR_RIM, CURSOR_DOT_RADIUS, CursorBright, CursorRim);
+        renderer.Material = RingMaterial(SceneObjectNames.TARGET_POINT);
         renderer.CastsShadow = false;
 
         // Only a drag shows the cursor (and every throw hides it): shown from the start it sat on
@@ -56,4 +49,20 @@ public static class PlayerCameraBuilder
         cursor.SetActive(false);
         return (camera, view, cursor);
     }
+
+    /// <summary>A flat ring round the origin in the x-y plane, with a dark rim on both sides and a dark-ringed centre dot.</summary>
+    public static Mesh RingMesh(string name, float inner, float outer, float rim, float dot, Color bright, Color dark)
+    {
+        var ring = new MeshBuilder { VertexColor = dark };
+        ring.AddSector(inner - rim, inner, 0f, 360f, 0f, 40, _ => Vector2.Zero);
+        ring.AddSector(outer, outer + rim, 0f, 360f, 0f, 40, _ => Vector2.Zero);
+        ring.AddSector(dot, dot + rim, 0f, 360f, 0f, 16, _ => Vector2.Zero);
+        ring.VertexColor = bright;
+        ring.AddSector(inner, outer, 0f, 360f, 0f, 40, _ => Vector2.Zero);
+        ring.AddSector(0f, dot, 0f, 360f, 0f, 16, _ => Vector2.Zero);
+        return ring.Build(name);
+    }
+
+    /// <summary>Unlit and see-through, so the ring reads against any part of the board.</summary>
+    public static Material RingMaterial(string name) => new(name, Color.White) { IsLit = false, IsTransparent = true };
 }

@@ -15,7 +15,19 @@ public static class DartTemplate
     /// <summary>The tip collider's radius: a few millimetres, about a steel point's size.</summary>
     public const float TIP_RADIUS = 0.003f;
 
-    public static Prefab Create() => new("darts_arrow", engine =>
+    /// <summary>The ghost of the player's aim: a faint pale ring, so it never reads as the live cursor.</summary>
+    public static readonly Color GhostBright = new(1f, 0.95f, 0.8f, 0.6f);
+
+    public static readonly Color GhostRim = new(0.05f, 0.05f, 0.05f, 0.45f);
+
+    public static Prefab Create()
+    {
+        Mesh ghost = Room.PlayerCameraBuilder.RingMesh("AimGhost", AimGhost.RING_RADIUS * 0.68f, AimGhost.RING_RADIUS, 0.0016f, 0.0016f, GhostBright, GhostRim);
+        Material ghostMaterial = Room.PlayerCameraBuilder.RingMaterial("AimGhost");
+        return new Prefab("darts_arrow", engine => Build(engine, ghost, ghostMaterial));
+    }
+
+    private static SceneObject Build(Engine engine, Mesh ghost, Material ghostMaterial)
     {
         DartModel model = DartModelBuilder.Build(engine, "darts_arrow");
         SceneObject root = model.Root;
@@ -35,6 +47,9 @@ public static class DartTemplate
         hand.darts = darts;
         hand.dartsModel = root;
         hand.dartsController = engine.Find(ThrowArea.NAME)!.GetComponent<ShotAreaButton>()!.AreaButton;
+        AimGhost aim = root.AddComponent<AimGhost>();
+        aim.ringMesh = ghost;
+        aim.ringMaterial = ghostMaterial;
         return root;
-    });
+    }
 }
