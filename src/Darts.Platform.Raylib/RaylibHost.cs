@@ -19,6 +19,8 @@ public sealed class RaylibHost : IDisposable
     private readonly FrameInput input = new();
     private readonly InputReader reader;
     private readonly FrameStats? stats = FrameStats.FromEnvironment();
+    private readonly RendererNote note;
+    private readonly Task<bool?>? probe;
     private Engine? engine;
     private Func<bool> isExitRequested = () => false;
     private RaylibAudioBackend? audio;
@@ -39,6 +41,13 @@ public sealed class RaylibHost : IDisposable
         this.log = log;
         reader = new InputReader(new RaylibInputDevice(log));
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+
+        // With no remembered renderer, ask the system now, while the rest of the start-up runs.
+        note = new RendererNote(settings.RendererNotePath);
+        if (settings.Msaa == null && note.Read() == null)
+        {
+            probe = RendererProbe.Start();
+        }
     }
 
     /// <summary>Raised after every engine frame, before drawing (autoplay drivers, checks).</summary>
@@ -67,9 +76,8 @@ public sealed class RaylibHost : IDisposable
         engine = target;
         isExitRequested = exitRequested;
         bool uncapped = stats != null && FrameStats.IsUncapped;
-        var note = new RendererNote(settings.RendererNotePath);
         string? lastRenderer = note.Read();
-        bool msaa = settings.Msaa ?? !RendererInfo.IsSoftware(lastRenderer);
+        bool msaa = settings.Msaa ?? !(lastRenderer != null ? RendererInfo.IsSoftware(lastRenderer) : IsSoftwareProbed());
         // Always run: raylib would otherwise stop inside its frame while the window is minimised,
         // and the game would never hear that it went to the background (nor save).
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (msaa ? ConfigFlags.Msaa4xHint : 0);
@@ -156,6 +164,23 @@ public sealed class RaylibHost : IDisposable
                 }
             }
         }
+    }
+
+    /// <summary>What the probe found; a graphics card is assumed when it could not tell (or took too long), so edges are smoothed.</summary>
+    private bool IsSoftwareProbed()
+    {
+        if (probe == null)
+        {
+            return false;
+        }
+
+        if (!probe.Wait(TimeSpan.FromSeconds(1)))
+        {
+            log.Info("the renderer could not be told in time; edges are smoothed");
+            return false;
+        }
+
+        return probe.Result ?? false;
     }
 
     public void Run()

@@ -19,6 +19,19 @@ public sealed class RendererChoiceTests
     public void Software_renderers_are_told_from_graphics_cards(string? name, bool isSoftware) =>
         Assert.Equal(isSoftware, RendererInfo.IsSoftware(name));
 
+    [Theory]
+    [InlineData("1", null, true)]
+    [InlineData("true", null, true)]
+    [InlineData("0", null, false)]
+    [InlineData("false", null, false)]
+    [InlineData("", null, false)]
+    [InlineData(null, "llvmpipe", true)]
+    [InlineData(null, "softpipe", true)]
+    [InlineData(null, "zink", false)]
+    [InlineData(null, null, false)]
+    public void Mesa_asked_for_a_software_rasteriser_is_known_before_the_window_opens(string? alwaysSoftware, string? galliumDriver, bool isSoftware) =>
+        Assert.Equal(isSoftware, RendererProbe.IsSoftwareAskedFor(alwaysSoftware, galliumDriver));
+
     [Fact]
     public void The_note_remembers_the_last_renderer_and_survives_a_folder_it_cannot_write()
     {
