@@ -37,6 +37,9 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    // The same light as the plain formulas, with less work a pixel, which a software renderer
+    // pays for every fragment: the fall-off needs only the squared distance, one reciprocal
+    // square root gives the direction, and the highlight's 24th power is five products.
     private const string FRAGMENT = """
         #version 330
         in vec3 fragPosition;
@@ -70,13 +73,17 @@ internal sealed class LitShader : IDisposable
             if (spotRange > 0.0)
             {
                 vec3 toLight = spotPosition - fragPosition;
-                float dist = length(toLight);
-                vec3 l = toLight / max(dist, 1e-4);
-                float fall = clamp(1.0 - (dist * dist) / (spotRange * spotRange), 0.0, 1.0);
+                float dist2 = dot(toLight, toLight);
+                vec3 l = toLight * inversesqrt(max(dist2, 1e-8));
+                float fall = clamp(1.0 - dist2 / (spotRange * spotRange), 0.0, 1.0);
                 fall *= fall;
                 float lambert = max(dot(n, l) * 0.85 + 0.15, 0.0);
                 vec3 v = normalize(viewPosition - fragPosition);
-                float highlight = pow(max(dot(n, normalize(l + v)), 0.0), 24.0) * 0.25;
+                float h = max(dot(n, normalize(l + v)), 0.0);
+                float h2 = h * h;
+                float h8 = h2 * h2;
+                h8 *= h8;
+                float highlight = h8 * h8 * h8 * 0.25;
                 light += spotColor * (lambert + highlight) * fall;
             }
 
