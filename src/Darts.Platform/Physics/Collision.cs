@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace Darts.Platform;
 
-/// <summary>A new contact, as the component on one of the two objects sees it.</summary>
-public sealed class Collision
+/// <summary>
+/// A new contact, as the component on one of the two objects sees it. A value, so the physics
+/// step makes its contacts without allocating.
+/// </summary>
+public readonly struct Collision
 {
     public Collision(SceneObject other, Vector3 point, Vector3 normal)
     {
