@@ -28,6 +28,12 @@ public static class Program
             return Refuse("--scene " + options.Scene + ": no scene has that name");
         }
 
+        // Nothing is seen or heard without a window: painting and mixing would be work for no one.
+        if (options.Headless || options.Soak != null)
+        {
+            Content.BlankContent.TurnOn();
+        }
+
         return GameRunner.Run(options);
     }
 

@@ -82,7 +82,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         return data;
     }
 
-    /// <summary>The clip as one 16-bit sound for aliases to share (a loop streams from the clip's samples instead).</summary>
+    /// <summary>The clip as one 16-bit sound for aliases to share (a loop streams from the clip instead).</summary>
     internal unsafe Sound SoundOf(ClipData data)
     {
         if (data.Sound is Sound loaded)
@@ -91,7 +91,8 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         AudioClip clip = data.Clip;
-        short[] pcm = Pcm.ToInt16(clip.Samples);
+        var pcm = new short[clip.Frames * clip.Channels];
+        clip.Read(0, pcm);
         Sound sound;
         fixed (short* p = pcm)
         {

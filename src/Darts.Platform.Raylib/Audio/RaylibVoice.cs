@@ -157,9 +157,9 @@ internal sealed unsafe class RaylibVoice : IAudioVoice
             return;
         }
 
-        float[] samples = streamClip.Clip.Samples;
-        int channels = streamClip.Clip.Channels;
-        int frames = samples.Length / channels;
+        AudioClip clip = streamClip.Clip;
+        int channels = clip.Channels;
+        int frames = clip.Frames;
         if (frames == 0)
         {
             return;
@@ -167,14 +167,19 @@ internal sealed unsafe class RaylibVoice : IAudioVoice
 
         while (Rl.IsAudioStreamProcessed(stream))
         {
-            for (int f = 0; f < STREAM_FRAMES; f++)
+            // The loop comes round inside a buffer as often as it must (a short clip, many times).
+            int filled = 0;
+            while (filled < STREAM_FRAMES)
             {
-                for (int c = 0; c < channels; c++)
+                int read = clip.Read(cursor, scratch.AsSpan(filled * channels, (STREAM_FRAMES - filled) * channels));
+                if (read <= 0)
                 {
-                    scratch[(f * channels) + c] = Pcm.ToInt16(samples[(cursor * channels) + c]);
+                    scratch.AsSpan(filled * channels).Clear();
+                    break;
                 }
 
-                cursor = (cursor + 1) % frames;
+                filled += read;
+                cursor = (cursor + read) % frames;
             }
 
             fixed (short* p = scratch)

@@ -24,6 +24,23 @@ public static class GameArt
         // Sprites are drawn on every core, each into its own place of a page; each worker keeps
         // one scratch picture, since fresh memory is slow to touch the first time.
         var frames = new SpriteFrame[defs.Count];
+        if (BlankContent.IsOn)
+        {
+            // Only the places and sizes are needed where nothing is drawn.
+            foreach (Texture page in pages)
+            {
+                page.ReleasePixels();
+            }
+
+            for (int i = 0; i < defs.Count; i++)
+            {
+                var (page, x, y) = places[i];
+                library.Add(new SpriteFrame(defs[i].Name, pages[page], x, y, sizes[i].Width, sizes[i].Height));
+            }
+
+            return pages;
+        }
+
         var largest = sizes.Max(s => s.Width * s.Height) * 4;
         using var scratch = new ThreadLocal<float[]>(() => new float[largest]);
         // A few workers are enough: each holds a scratch picture as large as the largest sprite.

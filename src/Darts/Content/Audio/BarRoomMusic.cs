@@ -21,10 +21,13 @@ internal static class BarRoomMusic
     /// <summary>Piano and vibraphone notes are rendered ringing this long and damped where the tune lets go.</summary>
     private const double RING_SECONDS = 2.0;
 
+    /// <summary>The loop's length in frames.</summary>
+    public static int LoopFrames => BarRoomTune.Bars * BarRoomTune.BEATS_PER_BAR * SAMPLES_PER_BEAT;
+
     public static float[] Render(double levelDb)
     {
         int bars = BarRoomTune.Bars;
-        int frames = bars * BarRoomTune.BEATS_PER_BAR * SAMPLES_PER_BEAT;
+        int frames = LoopFrames;
         var band = new Band(frames);
         var chords = BarRoomTune.Chords.Select(line => line.Split(' ').Select(Chord.Parse).ToArray()).ToArray();
         int bass = chords[0][0].BassTone(0, BASS_LOW);

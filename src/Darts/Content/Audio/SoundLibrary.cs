@@ -16,8 +16,9 @@ public static class SoundLibrary
     public static IReadOnlyList<AudioClip> CreateAll() => [CreateMusic(), .. CreateEffects()];
 
     /// <summary>The title music: a seamless stereo loop. The longest job here, so callers may run it on its own thread.</summary>
-    public static AudioClip CreateMusic() =>
-        new(SoundNames.ResourcePath(SoundNames.DARTS_TITLE), BarRoomMusic.Render(MUSIC_LEVEL_DB), Synth.SAMPLE_RATE, 2);
+    public static AudioClip CreateMusic() => BlankContent.IsOn
+        ? AudioClip.Silent(SoundNames.ResourcePath(SoundNames.DARTS_TITLE), BarRoomMusic.LoopFrames, Synth.SAMPLE_RATE, 2)
+        : new(SoundNames.ResourcePath(SoundNames.DARTS_TITLE), BarRoomMusic.Render(MUSIC_LEVEL_DB), Synth.SAMPLE_RATE, 2);
 
     /// <summary>Effects and interface clicks, mono.</summary>
     public static IReadOnlyList<AudioClip> CreateEffects() =>

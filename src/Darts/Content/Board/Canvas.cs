@@ -4,7 +4,8 @@ namespace Darts.Content.Board;
 
 /// <summary>
 /// A picture being painted by code: floating-point RGBA with the origin at the top left, simple
-/// anti-aliased shapes and text, then turned into a <see cref="Texture"/>.
+/// anti-aliased shapes and text, then turned into a <see cref="Texture"/>. In a run that shows
+/// nothing (<see cref="BlankContent"/>) nothing is painted and the texture stays clear.
 /// </summary>
 public sealed class Canvas
 {
@@ -71,6 +72,11 @@ public sealed class Canvas
 
     public void Fill(Color c)
     {
+        if (BlankContent.IsOn)
+        {
+            return;
+        }
+
         for (int y = 0; y < Height; y++)
         {
             for (int x = 0; x < Width; x++)
@@ -85,7 +91,13 @@ public sealed class Canvas
     /// pure: rows are shaded side by side on the machine's cores, as large pictures are painted
     /// while a scene loads.
     /// </summary>
-    public void Shade(Func<float, float, Color> colorAt) =>
+    public void Shade(Func<float, float, Color> colorAt)
+    {
+        if (BlankContent.IsOn)
+        {
+            return;
+        }
+
         Parallel.For(0, Height, y =>
         {
             for (int x = 0; x < Width; x++)
@@ -93,6 +105,7 @@ public sealed class Canvas
                 SetPixel(x, y, colorAt(x + 0.5f, y + 0.5f));
             }
         });
+    }
 
     public void FillRect(float x0, float y0, float x1, float y1, Color c) =>
         Cover(x0, y0, x1, y1, c, (px, py) => Math.Min(Edge(px - x0), Math.Min(Edge(x1 - px), Math.Min(Edge(py - y0), Edge(y1 - py)))));
@@ -149,7 +162,7 @@ public sealed class Canvas
     public Texture ToTexture(string name)
     {
         byte[] bytes = new byte[Width * Height * 4];
-        for (int i = 0; i < bytes.Length; i++)
+        for (int i = 0; i < bytes.Length && !BlankContent.IsOn; i++)
         {
             bytes[i] = (byte)Math.Clamp((int)MathF.Round(pixels[i] * 255f), 0, 255);
         }
@@ -178,6 +191,11 @@ public sealed class Canvas
 
     private void Cover(float x0, float y0, float x1, float y1, Color c, Func<float, float, float> coverageAt)
     {
+        if (BlankContent.IsOn)
+        {
+            return;
+        }
+
         int ix0 = Math.Max(0, (int)MathF.Floor(x0) - 1);
         int iy0 = Math.Max(0, (int)MathF.Floor(y0) - 1);
         int ix1 = Math.Min(Width - 1, (int)MathF.Ceiling(x1) + 1);
