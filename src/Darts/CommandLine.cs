@@ -65,9 +65,11 @@ public static class CommandLine
         var fullscreen = new Option<bool>("--fullscreen") { Description = "start in full screen (F11 toggles)" };
         var window = new Option<string>("--window") { Description = "window size, e.g. 1280x720", HelpName = "WxH" };
         var soak = WholeNumber("--soak", 1, new Option<int?>("--soak") { Description = "play N headless autoplay matches across every stage, checking the match after every frame; prints matches, frames and faults", HelpName = "N" });
+        var stats = new Option<bool>("--stats") { Description = "print the player's statistics from the history as one JSON object and exit" };
+        var exportHistory = new Option<string>("--export-history") { Description = "write every dart of the history to FILE as CSV (with a header line) and exit", HelpName = "FILE" };
         var root = new RootCommand("Darts: a 3D darts game in a bar room against six computer opponents.")
         {
-            scene, dataDir, lang, seed, autoplay, headless, matches, skill, balance, frames, screenshot, fullscreen, window, soak,
+            scene, dataDir, lang, seed, autoplay, headless, matches, skill, balance, frames, screenshot, fullscreen, window, soak, stats, exportHistory,
         };
 
         ParseResult result = root.Parse(args);
@@ -105,6 +107,8 @@ public static class CommandLine
             Screenshot = result.GetValue(screenshot),
             Fullscreen = result.GetValue(fullscreen),
             Soak = result.GetValue(soak),
+            Stats = result.GetValue(stats),
+            ExportHistory = result.GetValue(exportHistory),
         };
 
         if (options.Frames is < 1)

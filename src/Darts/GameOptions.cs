@@ -35,6 +35,12 @@ public sealed class GameOptions
     /// <summary>Matches to play in a soak run, or null for an ordinary run.</summary>
     public int? Soak { get; set; }
 
+    /// <summary>Print the statistics from the history as JSON and exit.</summary>
+    public bool Stats { get; set; }
+
+    /// <summary>Write every dart of the history to this file as CSV and exit.</summary>
+    public string? ExportHistory { get; set; }
+
     public int WindowWidth { get; set; } = 1280;
 
     public int WindowHeight { get; set; } = 720;

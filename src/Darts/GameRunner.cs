@@ -28,6 +28,11 @@ public static class GameRunner
             return SoakCommand.Run(soakMatches, options.Seed ?? 1, options.DataDir);
         }
 
+        if (options.Stats || options.ExportHistory != null)
+        {
+            return HistoryCommand.Run(options, Console.Out, Console.Error);
+        }
+
         if (options.Balance)
         {
             return BalanceReport.Run(options, Console.Out);

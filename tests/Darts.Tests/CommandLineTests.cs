@@ -14,6 +14,7 @@ public class CommandLineTests
     [InlineData("--version", "--seed", "3")]
     [InlineData("--headless", "--version")]
     [InlineData("--version", "--bogus")]
+    [InlineData("--export-history")]
     public void Bad_options_are_refused_with_a_message(params string[] args)
     {
         (GameOptions? options, string? message, bool isHelp) = CommandLine.Parse(args);
@@ -28,7 +29,7 @@ public class CommandLineTests
         (GameOptions? options, string? message, bool isHelp) = CommandLine.Parse(["--help"]);
         Assert.Null(options);
         Assert.True(isHelp);
-        foreach (string name in new[] { "--scene", "--data-dir", "--lang", "--seed", "--autoplay", "--headless", "--matches", "--frames", "--screenshot", "--fullscreen", "--window" })
+        foreach (string name in new[] { "--scene", "--data-dir", "--lang", "--seed", "--autoplay", "--headless", "--matches", "--frames", "--screenshot", "--fullscreen", "--window", "--stats", "--export-history" })
         {
             Assert.Contains(name, message);
         }
@@ -45,5 +46,14 @@ public class CommandLineTests
         Assert.Equal(7, options.Seed);
         Assert.Equal((800, 600), (options.WindowWidth, options.WindowHeight));
         Assert.Equal("jp", options.Language);
+    }
+
+    [Fact]
+    public void The_history_options_are_read()
+    {
+        (GameOptions? options, _, _) = CommandLine.Parse(["--stats", "--export-history", "out.csv", "--data-dir", "d"]);
+        Assert.NotNull(options);
+        Assert.True(options.Stats);
+        Assert.Equal("out.csv", options.ExportHistory);
     }
 }
