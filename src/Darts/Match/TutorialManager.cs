@@ -49,6 +49,9 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
     public SceneObject? dartsTutorialNextButton;
     public SceneObject? moveTutorialIcon;
     public SceneObject? bullTutorialIcon;
+
+    /// <summary>Leaves the practice for the mode select; shown only in the practice scenes.</summary>
+    public SceneObject? skipButton;
     public int pageCount;
 
     public Color BullAreaColor;
@@ -76,6 +79,8 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
 
     public override void Start()
     {
+        skipButton?.SetActive(Singleton<StageFlowBase>.Peek?.GetDartsRules() == StageFlowBase.Rules.Tutorial);
+
         // Every area's own colour, so that a pulse can be undone exactly.
         if (Surface(BoardSpot.Bull.SurfaceName) is { } bull)
         {
@@ -89,6 +94,20 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
             DoubleAreaColor[n - 1] = ColorOf(Surface(DoubleName(n)));
             TripleAreaColor[n - 1] = ColorOf(Surface(TripleName(n)));
         }
+    }
+
+    /// <summary>The SKIP button or Escape in the practice: the tutorial counts as seen and the mode select opens.</summary>
+    public void SkipTutorial()
+    {
+        if (skipButton?.GetComponent<GuiButton>() is GuiButton button)
+        {
+            // A second press during the fade-out must not start a second scene change.
+            button.IsEnabled = false;
+        }
+
+        Game game = Game.Instance;
+        game.IsTutorialPlayed = true;
+        game.LoadNextScene("StageSelect");
     }
 
     public void SetVisibleZeroOneTutorial(bool visible) => zeroOneTutorial?.SetActive(visible);

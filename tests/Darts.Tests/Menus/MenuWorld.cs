@@ -17,13 +17,19 @@ internal sealed class MenuWorld : IDisposable
     public const int WIDTH = 1280;
     public const int HEIGHT = 720;
 
-    public MenuWorld(string firstScene, SaveFolder? folder = null, Action<MenuWorld>? beforeStart = null)
+    /// <param name="language">The command line's language; null leaves it to the settings, as a plain start does.</param>
+    public MenuWorld(string firstScene, SaveFolder? folder = null, Action<MenuWorld>? beforeStart = null, string? language = "en")
     {
         Folder = folder ?? new SaveFolder();
         Engine = new Engine(Folder.Log, seed: 1, audio: new NullAudioBackend());
         Engine.MakeCurrent();
-        var options = new GameOptions { DataDir = Folder.Folder, Language = "en", Headless = true };
+        var options = new GameOptions { DataDir = Folder.Folder, Language = language, Headless = true };
         Session = new GameSession(Engine, options, Folder.Folder);
+
+        // As a run does: the settings are read before the content, which takes its language from them.
+        var settingsFile = new Darts.Menus.Options.SettingsFile(Folder.Folder, Folder.Log);
+        Engine.Services.Set(settingsFile);
+        Engine.Services.Set(settingsFile.Load());
         GameContent.Install(Session);
         Host = new HeadlessHost(Engine, WIDTH, HEIGHT);
         Host.Frame();

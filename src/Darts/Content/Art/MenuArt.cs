@@ -48,6 +48,7 @@ internal static class MenuArt
         list.Add(Button("btn_no", 150, 60, Palette.ButtonGrey, "NO"));
         list.Add(Button("btn_next", 150, 56, Palette.ButtonBlue, "NEXT"));
         list.Add(Button("btn_back", 140, 56, Palette.ButtonGrey, "BACK"));
+        list.Add(Button("btn_skip", 140, 56, Palette.ButtonGrey, "SKIP"));
         list.Add(Button("btn_resume", 260, 64, Palette.ButtonGreen, "RESUME"));
         list.Add(Button("btn_retry", 260, 64, Palette.ButtonBlue, "RETRY"));
         list.Add(Button("btn_retire", 260, 64, Palette.ButtonRed, "RETIRE"));

@@ -54,10 +54,15 @@ public static class PracticeHudBuilder
         message.SceneObject.SetActive(false);
         flow.message = message;
 
-        WordButton(root, "leaveButton", "btn_pill_grey", new Vector2(370f, -272f), DEPTH_BUTTONS, flowObject, nameof(PracticeFlow.LeavePractice), words["leave"]);
+        GuiButton leave = WordButton(root, "leaveButton", "btn_pill_grey", new Vector2(370f, -272f), DEPTH_BUTTONS, flowObject, nameof(PracticeFlow.LeavePractice), words["leave"]).GetComponent<GuiButton>()!;
+
+        // While throwing, Space and Enter are the throw's: these buttons are the mouse's, and Escape leaves.
+        leave.IsFocusable = false;
+        leave.IsCancel = true;
         if (mode == PracticeMode.FreeThrow)
         {
             flow.clearButton = WordButton(root, "clearButton", "btn_pill_blue", new Vector2(370f, -200f), DEPTH_BUTTONS, flowObject, nameof(PracticeFlow.ClearBoard), words["clear"]);
+            flow.clearButton.GetComponent<GuiButton>()!.IsFocusable = false;
         }
 
         flow.startPage = StartPage(gui, flowObject, flow, mode, words);
@@ -75,8 +80,8 @@ public static class PracticeHudBuilder
         Menus.AutoTextSetter setter = rules.SceneObject.AddComponent<Menus.AutoTextSetter>();
         setter.textFileName = "PracticeStart_" + PracticeModes.SceneName(mode);
         flow.startFigures = Text(page, "figures", new Vector2(-320f, -95f), new Vector2(640f, 100f), 20f, gold);
-        WordButton(page, "startButton", "btn_pill_green", new Vector2(120f, -185f), DEPTH_PAGE + 10, flowObject, nameof(PracticeFlow.StartPractice), words["start"]);
-        WordButton(page, "backButton", "btn_pill_grey", new Vector2(-120f, -185f), DEPTH_PAGE + 10, flowObject, nameof(PracticeFlow.LeavePractice), words["back"]);
+        WordButton(page, "startButton", "btn_pill_green", new Vector2(120f, -185f), DEPTH_PAGE + 10, flowObject, nameof(PracticeFlow.StartPractice), words["start"]).GetComponent<GuiButton>()!.IsDefaultFocus = true;
+        WordButton(page, "backButton", "btn_pill_grey", new Vector2(-120f, -185f), DEPTH_PAGE + 10, flowObject, nameof(PracticeFlow.LeavePractice), words["back"]).GetComponent<GuiButton>()!.IsCancel = true;
         return page;
     }
 

@@ -41,7 +41,7 @@ public static class PracticePanel
             MenuKit.Label(button.Transform, "Line", words[key + "_line"], 45f, -18f, 15f, MenuKit.TextColor, 121, 280f);
         }
 
-        GuiButton back = MenuKit.Button(t, "Back", "btn_pill_grey", 0f, -200f, 120, target, nameof(StageSelectManager.ClosePractice));
+        GuiButton back = MenuKit.Back(MenuKit.Button(t, "Back", "btn_pill_grey", 0f, -200f, 120, target, nameof(StageSelectManager.ClosePractice)));
         MenuKit.Label(back.Transform, "Word", words["back"], 0f, 3f, 24f, Color.White, 121, 200f);
         root.SetActive(false);
         return root;

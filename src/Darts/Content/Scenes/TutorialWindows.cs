@@ -74,6 +74,20 @@ public static class TutorialWindows
         manager.bullTutorialIcon = FingerIcon(gui, "bullTutorialIcon", new Vector2(-30f, -280f), [new Vector2(-30f, -60f)], [0.35f], Ease.EaseInOutCubic, managerObject, nameof(TutorialManager.EndFingerIcon));
         AddFlickArrow(manager.bullTutorialIcon.Find(SceneObjectNames.FINGER_ICON)!);
 
+        // Above the teaching windows, so that Escape leaves the tutorial whatever page shows.
+        var skip = new SceneObject("skipButton", gui.Transform);
+        skip.Transform.LocalPosition = new Vector3(-405f, -292f, 0f);
+        Sprite(skip, "btn_skip", WINDOW_DEPTH + 20);
+        GuiButton skipButton = skip.AddComponent<GuiButton>();
+        skipButton.Bind(GuiButtonEvent.Click, managerObject, nameof(TutorialManager.SkipTutorial));
+        skipButton.IsCancel = true;
+
+        // Space and Enter are the throw's in the practice; the way out is Escape or a click.
+        skipButton.IsFocusable = false;
+        skip.AddComponent<App.ButtonSoundEvent>();
+        skip.AddComponent<AutoScaleSprite>();
+        manager.skipButton = skip;
+
         intro.SetActive(false);
         target.SetActive(false);
         darts.SetActive(false);
