@@ -78,6 +78,12 @@ public sealed class Engine
     /// <summary>Raised after a scene has been built, woken and started.</summary>
     public event Action<string>? SceneLoaded;
 
+    /// <summary>
+    /// Raised with the scene's name as a load begins, before its objects go: what the objects
+    /// that outlive scenes started for it (a fade and the load it would make) ends here with it.
+    /// </summary>
+    public event Action<string>? SceneLeaving;
+
     /// <summary>Every live object, roots and children, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
 
@@ -163,6 +169,7 @@ public sealed class Engine
         }
 
         pendingScene = null;
+        SceneLeaving?.Invoke(SceneName);
         foreach (SceneObject o in objects)
         {
             if (o.Transform.Parent == null && !o.IsPersistent)

@@ -16,6 +16,21 @@ internal sealed class RoutineRunner
 
     public int Count => running.Count;
 
+    /// <summary>The owners of the routines still running (tests check none outlives its scene).</summary>
+    internal IEnumerable<Component> LiveOwners
+    {
+        get
+        {
+            foreach (Routine r in running)
+            {
+                if (!r.IsStopped && r.Owner != null)
+                {
+                    yield return r.Owner;
+                }
+            }
+        }
+    }
+
     public void Start(Component owner, string name, IEnumerator<Wait> body)
     {
         if (owner.IsDestroyed)

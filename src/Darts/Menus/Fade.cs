@@ -46,6 +46,9 @@ public sealed class Fade : Singleton<Fade>
     /// <summary>Whether a fade is under way.</summary>
     public bool IsFading => IsRoutineRunning(nameof(FadeCoroutine));
 
+    /// <summary>The object a running fade will call when it ends; null when none will.</summary>
+    public SceneObject? PendingTarget => IsFading ? mCallbackTarget : null;
+
     public override void Awake()
     {
         isDuplicate = !this.KeepFirst();
@@ -61,6 +64,7 @@ public sealed class Fade : Singleton<Fade>
         }
 
         filterWidget = filter.GetComponent<GuiWidget>();
+        Engine.SceneLeaving += EndWithScene;
         filter.SetActive(false);
     }
 
@@ -95,6 +99,35 @@ public sealed class Fade : Singleton<Fade>
         mCallbackTarget = callbackTarget;
         mCallbackMethodName = callbackMethodName;
         StartFade(1f, 0f, time, CompleteFadeIn);
+        filter?.SetActive(true);
+    }
+
+    /// <summary>
+    /// A scene change that a fade did not make itself (a scene reloaded at once) ends a fade of
+    /// the scene it leaves, with the operation it would have called: a fade-out's load of another
+    /// scene must not follow the player into the next one. The new scene fades in on its own.
+    /// </summary>
+    private void EndWithScene(string scene)
+    {
+        if (!IsFading)
+        {
+            return;
+        }
+
+        StopRoutine(nameof(FadeCoroutine));
+        mCallbackTarget = null;
+        mCallbackMethodName = null;
+        UpdateFade(0f);
+        filter?.SetActive(false);
+        Log.Info("a fade of " + scene + " ended with the scene");
+    }
+
+    public override void OnDestroy()
+    {
+        if (!isDuplicate)
+        {
+            Engine.SceneLeaving -= EndWithScene;
+        }
     }
 
     /// <summary>Sets the filter's darkness, keeping its colour.</summary>
