@@ -16,12 +16,16 @@ public static class SoakRunner
     /// <summary>A match still going after this many frames (30 minutes of game time) is stuck.</summary>
     public const int MAX_MATCH_FRAMES = 60 * 60 * 30;
 
-    /// <summary>Plays the matches; the data folder keeps its save files from one match to the next.</summary>
-    public static SoakReport Run(int matches, int seed, string dataDir, TextWriter? progress = null)
+    /// <summary>
+    /// Plays the matches; the data folder keeps its save files from one match to the next. Match
+    /// i plays scene i (round the list of stage scenes) with seed + i; a run that starts at a
+    /// later match plays the same matches as that stretch of a longer run (from a fresh folder).
+    /// </summary>
+    public static SoakReport Run(int matches, int seed, string dataDir, TextWriter? progress = null, int firstMatch = 0)
     {
         IReadOnlyList<string> scenes = HeadlessMatch.AllScenes();
         var report = new SoakReport();
-        for (int i = 0; i < matches; i++)
+        for (int i = firstMatch; i < firstMatch + matches; i++)
         {
             string scene = scenes[i % scenes.Count];
             int matchSeed = seed + i;

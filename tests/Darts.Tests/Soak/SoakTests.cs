@@ -2,25 +2,42 @@ using Darts.Soak;
 
 namespace Darts.Tests.Soak;
 
-public class SoakTests : IDisposable
+/// <summary>
+/// One match on every stage scene, seeds 11 on, in eight stretches of three (<see cref="SoakStretchesTests"/>) that run side by
+/// side (one test class each); each stretch keeps one data folder from match to match, as the
+/// soak run does, and checks its own counts.
+/// </summary>
+public abstract class SoakTests : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "darts-soak-" + Guid.NewGuid().ToString("N"));
+    /// <summary>Matches in one stretch; the eight stretches cover the 24 stage scenes.</summary>
+    public const int STRETCH = 3;
 
-    public SoakTests() => Directory.CreateDirectory(dataDir);
+    private const int FIRST_SEED = 11;
+
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "darts-soak-" + Guid.NewGuid().ToString("N"));
+    private readonly int stretch;
+
+    protected SoakTests(int stretch)
+    {
+        this.stretch = stretch;
+        Directory.CreateDirectory(dataDir);
+    }
 
     [Fact]
     public void One_match_on_every_stage_scene_breaks_no_rule_and_is_counted_once()
     {
-        SoakReport report = SoakRunner.Run(24, 11, dataDir);
+        int first = stretch * STRETCH;
+        SoakReport report = SoakRunner.Run(STRETCH, FIRST_SEED, dataDir, firstMatch: first);
         Assert.Empty(report.Faults);
-        Assert.Equal(24, report.Matches);
+        Assert.Equal(STRETCH, report.Matches);
 
-        // Every stage scene once: their records together hold exactly the matches of the counting classes.
+        // The stretch's records together hold exactly its matches of the counting classes (Heavy keeps none).
+        IEnumerable<string> scenes = HeadlessMatch.AllScenes().Skip(first).Take(STRETCH);
         var saved = new Darts.App.SaveData(new Darts.Platform.GameLog { WriteToConsole = false }, dataDir + "/");
         saved.Load();
         int counted = saved.lightClassInfo.Concat(saved.middleClassInfo).Sum(i => i.winNum + i.loseNum + i.drowNum);
-        Assert.Equal(6 + 12, counted);
-        Assert.Equal(24, saved.playerData.playCount);
+        Assert.Equal(scenes.Count(s => !s.StartsWith("Heavy", StringComparison.Ordinal)), counted);
+        Assert.Equal(STRETCH, saved.playerData.playCount);
     }
 
     [Theory]
@@ -52,3 +69,29 @@ public class SoakTests : IDisposable
         }
     }
 }
+
+/// <summary>The stretches below, together, are every stage scene once.</summary>
+public sealed class SoakStretchesTests
+{
+    public const int STRETCHES = 8;
+
+    [Fact]
+    public void The_stretches_together_are_every_stage_scene_once() =>
+        Assert.Equal(STRETCHES * SoakTests.STRETCH, HeadlessMatch.AllScenes().Count);
+}
+
+public sealed class SoakStretch1Tests() : SoakTests(0);
+
+public sealed class SoakStretch2Tests() : SoakTests(1);
+
+public sealed class SoakStretch3Tests() : SoakTests(2);
+
+public sealed class SoakStretch4Tests() : SoakTests(3);
+
+public sealed class SoakStretch5Tests() : SoakTests(4);
+
+public sealed class SoakStretch6Tests() : SoakTests(5);
+
+public sealed class SoakStretch7Tests() : SoakTests(6);
+
+public sealed class SoakStretch8Tests() : SoakTests(7);
