@@ -90,8 +90,10 @@ public sealed partial class PracticeFlow : Singleton<PracticeFlow>
     /// <summary>The start page's button: the practice begins (again, after a finished round).</summary>
     public void StartPractice()
     {
+        // Opened from the pause panel's help during a round: the round goes on.
         if (isStarted)
         {
+            startPage?.SetActive(false);
             return;
         }
 
@@ -101,6 +103,13 @@ public sealed partial class PracticeFlow : Singleton<PracticeFlow>
         StageFlowBase.Instance.IsCanTouch = true;
         BeginMode();
         visitStartTime = Time.Time;
+        isDirty = true;
+    }
+
+    /// <summary>The pause panel's help: the start page with the mode's rules and figures, over the round under way.</summary>
+    public void ShowRules()
+    {
+        startPage?.SetActive(true);
         isDirty = true;
     }
 

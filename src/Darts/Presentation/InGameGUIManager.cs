@@ -94,6 +94,13 @@ public sealed partial class InGameGUIManager : Singleton<InGameGUIManager>
         {
             TutorialManager.Instance.SetVisibleBlackJackTutorial(true);
         }
+        else if (rules == StageFlowBase.Rules.Practice)
+        {
+            // A practice's rules are on its start page, which has its own way on: the pause ends here.
+            ClosePauseMenu();
+            Practice.PracticeFlow.Instance.ShowRules();
+            return;
+        }
 
         Show(pauseGUI, false);
     }

@@ -34,6 +34,12 @@ public sealed class PracticeListTests
         Assert.True(world.IsShown(UI + "ClassSelect"));
         Assert.False(world.IsShown(UI + "Practice"));
 
+        // Escape is the list's way back too.
+        world.Tap(UI + "ClassSelect/PracticeButton");
+        world.Host.PressKey(Darts.Platform.Key.Escape);
+        Assert.True(world.IsShown(UI + "ClassSelect"));
+        Assert.False(world.IsShown(UI + "Practice"));
+
         world.Tap(UI + "ClassSelect/PracticeButton");
         world.Tap(UI + "Practice/AroundTheClockButton");
         world.RunUntilScene(PracticeModes.AROUND_THE_CLOCK);

@@ -1,3 +1,4 @@
+using Darts.Platform;
 using Darts.Practice;
 
 namespace Darts.Tests.Practice;
@@ -150,6 +151,56 @@ public class PracticeSceneTests
         practice.Run(0.1f);
         Assert.Equal(isCoachingOn, practice.Flow.details!.Text.Contains("Route: T20 \u00b7 BULL", StringComparison.Ordinal));
         Assert.Contains("Darts in hand: 2", practice.Flow.details!.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_pause_panels_help_shows_the_rules_over_the_round_and_retiring_leaves_without_a_loss()
+    {
+        using var practice = new PracticeFixture(PracticeMode.AroundTheClock);
+        var game = Darts.Platform.Singleton<Darts.App.Game>.Instance;
+        practice.PressStart();
+        practice.ThrowAndLand("1_in");
+        OpenPause(practice);
+        practice.Tap("GUICamera/pauseGUI/helpButton");
+        Assert.False(game.IsPause, "the help left the practice paused");
+        Assert.True(PracticeFixture.IsShown(practice.Flow.startPage));
+        Assert.True(practice.Flow.IsRoundStarted);
+
+        // The start page's button closes it again and the round goes on where it was.
+        practice.Tap("GUICamera/practiceStart/startButton");
+        Assert.False(PracticeFixture.IsShown(practice.Flow.startPage));
+        practice.ThrowAndLand("2_in");
+        Assert.Equal(2, practice.Flow.ClockStep);
+
+        OpenPause(practice);
+        practice.Tap("GUICamera/pauseGUI/retireButton");
+        practice.Tap("GUICamera/pauseGUI/retireWindow/yesButton");
+        Assert.Equal("StageSelect", game.NextSceneName);
+        Assert.False(game.IsPause);
+        foreach (Darts.Menus.CourseSelect.ClassType kind in new[] { Darts.Menus.CourseSelect.ClassType.ZeroOne, Darts.Menus.CourseSelect.ClassType.BlackJack, Darts.Menus.CourseSelect.ClassType.Heavy })
+        {
+            Assert.All(Enumerable.Range(0, 6), stage => Assert.Equal(0, game.GetLoseNum(kind, stage)));
+        }
+
+        Assert.True(PracticeReturn.Take(practice.Engine), "the mode select would not open the practice list again");
+    }
+
+    [Fact]
+    public void Escape_on_the_start_page_goes_back_to_the_mode_select()
+    {
+        using var practice = new PracticeFixture(PracticeMode.FreeThrow);
+        Assert.True(practice.RunUntil(() => PracticeFixture.IsShown(practice.Flow.startPage) && practice.Stage.isCompleteFadeIn), "the start page never showed");
+        practice.Host.PressKey(Key.Escape);
+        Assert.Equal("StageSelect", Singleton<Darts.App.Game>.Instance.NextSceneName);
+        Assert.False(practice.Flow.IsRoundStarted);
+    }
+
+    private static void OpenPause(PracticeFixture practice)
+    {
+        SceneObject pause = Singleton<Darts.Presentation.InGameGUIManager>.Instance.pauseButton!;
+        Assert.True(practice.RunUntil(() => PracticeFixture.IsShown(pause), 10f), "the pause button never showed");
+        practice.Tap("GUICamera/mainGUI/pauseButton");
+        Assert.True(Darts.Platform.Singleton<Darts.App.Game>.Instance.IsPause);
     }
 
     /// <summary>An aim point that keeps the total finishable with the darts left after it (the biggest such score).</summary>

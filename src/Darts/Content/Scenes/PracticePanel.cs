@@ -37,6 +37,7 @@ public static class PracticePanel
             string key = mode switch { PracticeMode.FreeThrow => "free", PracticeMode.AroundTheClock => "clock", _ => "drill" };
             float y = 88f - (i * 104f);
             GuiButton button = MenuKit.Button(t, PracticeModes.SceneName(mode) + "Button", sprite, 0f, y, 120, target, operation);
+            button.IsDefaultFocus = i == 0;
             MenuKit.Label(button.Transform, "Name", words[key + "_title"], 45f, 14f, 28f, Color.White, 121, 270f);
             MenuKit.Label(button.Transform, "Line", words[key + "_line"], 45f, -18f, 15f, MenuKit.TextColor, 121, 280f);
         }
