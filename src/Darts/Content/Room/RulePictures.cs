@@ -54,7 +54,60 @@ public static class RulePictures
         "SCORE NOTHING.",
     ]));
 
+    private static readonly Lazy<Texture> freeThrow = new(() => Paint("texFreeThrow", "FREE THROW", "NO CLOCK, NO RIVAL",
+    [
+        "THROW AS YOU LIKE.",
+        "",
+        "YOUR TOTAL, YOUR",
+        "LAST 3 DARTS AND",
+        "3-DART AVERAGE ARE",
+        "KEPT AS YOU GO.",
+        "",
+        "DARTS COME OUT",
+        "AFTER EVERY 3.",
+        "CLEAR BOARD STARTS",
+        "THE TOTAL AGAIN.",
+    ]));
+
+    private static readonly Lazy<Texture> aroundTheClock = new(() => Paint("texAroundTheClock", "CLOCK", "AROUND THE CLOCK",
+    [
+        "HIT 1 TO 20 IN",
+        "ORDER, THEN BULL.",
+        "",
+        "SINGLE     1 STEP",
+        "DOUBLE    2 STEPS",
+        "TRIPLE    3 STEPS",
+        "",
+        "OTHER DARTS DO",
+        "NOT MOVE YOU ON.",
+        "",
+        "BEAT YOUR BEST!",
+    ]));
+
+    private static readonly Lazy<Texture> finishingDrill = new(() => Paint("texFinishingDrill", "FINISH", "2 TO 170 IN 3",
+    [
+        "TAKE THE TOTAL TO",
+        "EXACTLY 0 WITH",
+        "YOUR 3 DARTS.",
+        "",
+        "ANY DART FINISHES:",
+        "NO DOUBLE NEEDED.",
+        "BELOW 0 IS A BUST.",
+        "",
+        "RATES ARE KEPT FOR",
+        "2-40, 41-100",
+        "AND 101-170.",
+    ]));
+
     public static Texture TexRuleZeroOne => zeroOne.Value;
+
+    /// <summary>The practice modes' panels, in the order of the modes.</summary>
+    public static Texture TexPractice(int mode) => mode switch
+    {
+        0 => freeThrow.Value,
+        1 => aroundTheClock.Value,
+        _ => finishingDrill.Value,
+    };
 
     public static Texture TexRuleBlackJack21 => blackJack21.Value;
 

@@ -24,6 +24,9 @@ public static class PracticeScene
     public static void Build(Engine engine, StageTable table, PracticeMode mode)
     {
         MatchScene.Build(engine, TutorialScene.AloneSettings(table, StageClass.Practice, StageFlowBase.Rules.Practice));
+
+        // The panel on the cabinet door tells the mode's rules in chalk.
+        engine.FindObjectOfType<StageFlowBase>()!.texTutorial = Room.RulePictures.TexPractice((int)mode);
         PracticeHudBuilder.Build(engine, mode);
     }
 }
