@@ -88,6 +88,9 @@ public static class GameContent
         engine.Services.Set(session);
         RegisterScenes(engine.Scenes);
 
+        // The menus name stages as the player reads them (the start question, the leaderboards).
+        engine.Services.Set(StageTable.Load());
+
         // Last, as these wait for the workers: the rest is done while they finish.
         SoundBank.Install(engine.Resources);
         ArtBank.Install(engine.Resources.Sprites);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Darts.App;
+using Darts.Content.Stages;
 using Darts.Platform;
 using Darts.Services;
 
@@ -29,6 +30,9 @@ public sealed partial class CourseSelect : Component
     public CourseInfoWindow? blackJackWindow;
     public SceneObject? blackJackLock;
     public SceneObject? GameStartWindow;
+
+    /// <summary>The start window's words: which match the Yes starts.</summary>
+    public GuiLabel? gameStartText;
 
     /// <summary>The list's title, one picture per class (ZeroOne, BlackJack, Heavy).</summary>
     public GuiSprite? courseTitleSprite;
@@ -150,25 +154,20 @@ public sealed partial class CourseSelect : Component
     public void StartBlackJack21()
     {
         isBlackJack21 = true;
-        GameStartWindow?.SetActive(true);
+        OpenGameStartWindow();
     }
 
     public void StartBlackJack51()
     {
         isBlackJack21 = false;
-        GameStartWindow?.SetActive(true);
+        OpenGameStartWindow();
     }
 
     public void GameStarteWindowYes()
     {
-        Game game = Game.Instance;
-        if (mCurrentClass == ClassType.BlackJack)
+        if (StartSceneName() is string scene)
         {
-            game.LoadNextScene("BlackJack" + middleCourseInfos[currentStageNo].SceneNum + (isBlackJack21 ? "_21" : "_51"));
-        }
-        else if (mCurrentClass == ClassType.ZeroOne)
-        {
-            game.LoadNextScene("ZeroOne" + lightCourseInfos[currentStageNo].SceneNum);
+            Game.Instance.LoadNextScene(scene);
         }
 
         GameStartWindow?.SetActive(false);
@@ -201,11 +200,30 @@ public sealed partial class CourseSelect : Component
                 SetVisibleStageSelect(false);
                 break;
             case ClassType.ZeroOne:
-                GameStartWindow?.SetActive(true);
+                OpenGameStartWindow();
                 break;
             default:
                 break;
         }
+    }
+
+    // The scene the start window's Yes loads, or null for a class that has no start window.
+    private string? StartSceneName() => mCurrentClass switch
+    {
+        ClassType.BlackJack => "BlackJack" + middleCourseInfos[currentStageNo].SceneNum + (isBlackJack21 ? "_21" : "_51"),
+        ClassType.ZeroOne => "ZeroOne" + lightCourseInfos[currentStageNo].SceneNum,
+        _ => null,
+    };
+
+    private void OpenGameStartWindow()
+    {
+        if (gameStartText != null && StartSceneName() is string scene && Engine.Services.Get<StageTable>()?.FindByScene(scene) is StageSettings stage)
+        {
+            Words words = Words.For(Engine, StageWords.FILE_NAME);
+            gameStartText.Text = StageWords.StartQuestion(words, stage, isBlackJack21 ? 21 : 51, Game.Instance.Settings.ShotClock);
+        }
+
+        GameStartWindow?.SetActive(true);
     }
 
     private void FillCard(CourseInfoWindow window, Game game, int stage)

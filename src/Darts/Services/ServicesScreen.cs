@@ -137,14 +137,19 @@ public sealed class ServicesScreen : Component
 
         AddLabel(parent, "note", isJapanese ? "少ないほど上位（ゼロワン: 勝つまでのダーツ本数 / ブラックジャック: 相手のゲームポイント）" : "Fewer is better (Zero-One: darts to win / BlackJack: rival's game points)",
             new Vector2(0f, 205f), 16f, lockedColor, TextAlignment.Center);
+        Content.Stages.StageTable? stages = Engine.Services.Get<Content.Stages.StageTable>();
+        Menus.Words words = Menus.Words.For(Engine, Menus.StageWords.FILE_NAME);
         for (int i = 0; i < ids.Count && i < 2 * ROWS_PER_COLUMN; i++)
         {
             IReadOnlyList<long> scores = client.GetScores(ids[i]);
             string best = scores.Count > 0 ? scores[0].ToString(CultureInfo.InvariantCulture) : "-";
-            string line = ids[i] + "   " + (isJapanese ? "ベスト " : "best ") + best;
+
+            // The stage as the player knows it; an identifier no stage has is shown as it is.
+            string name = stages?.Stages.FirstOrDefault(s => s.LeaderboardId == ids[i] || s.LeaderboardIdAndroid == ids[i]) is { } stage ? Menus.StageWords.BoardName(words, stage) : ids[i];
+            string line = name + "   " + (isJapanese ? "ベスト " : "best ") + best;
             float x = i < ROWS_PER_COLUMN ? -420f : 15f;
             float y = 170f - ((i % ROWS_PER_COLUMN) * 48f);
-            AddLabel(parent, "board" + i.ToString(CultureInfo.InvariantCulture), ids[i], new Vector2(x, y), 20f, Color.White, TextAlignment.Left);
+            AddLabel(parent, "board" + i.ToString(CultureInfo.InvariantCulture), name, new Vector2(x, y), 20f, Color.White, TextAlignment.Left);
             AddLabel(parent, "best" + i.ToString(CultureInfo.InvariantCulture), best, new Vector2(x + 400f, y), 22f, unlockedColor, TextAlignment.Right);
             Lines.Add(line);
         }

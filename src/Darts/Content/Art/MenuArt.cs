@@ -107,7 +107,7 @@ internal static class MenuArt
         list.Add(new SpriteDef("window_login", 460, 270, c => UiKit.Window(c, 460, 270, "SIGN IN", Palette.ButtonGreen)));
         list.Add(new SpriteDef("window_logout", 440, 260, c => UiKit.Window(c, 440, 260, "SIGN OUT?", Palette.ButtonGrey)));
         list.Add(new SpriteDef("window_quit", 440, 240, c => UiKit.Window(c, 440, 240, "QUIT?", Palette.ButtonGrey)));
-        list.Add(new SpriteDef("window_game_start", 420, 230, c => UiKit.Window(c, 420, 230, "START GAME?", Palette.ButtonGold)));
+        list.Add(new SpriteDef("window_game_start", 500, 270, c => UiKit.Window(c, 500, 270, "START GAME?", Palette.ButtonGold)));
         list.Add(new SpriteDef("window_retry", 420, 230, c => UiKit.Window(c, 420, 230, "RETRY?", Palette.ButtonBlue)));
         list.Add(new SpriteDef("window_retire", 420, 230, c => UiKit.Window(c, 420, 230, "RETIRE?", Palette.ButtonRed)));
         list.Add(new SpriteDef("window_lose_result", 460, 260, c => UiKit.Window(c, 460, 260, "TRY AGAIN?", Palette.ButtonRed)));

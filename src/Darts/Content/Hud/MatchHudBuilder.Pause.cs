@@ -30,14 +30,21 @@ public static partial class MatchHudBuilder
         SceneObject retire = Button(panel, "retireButton", "btn_retire", new Vector2(0f, -126f), DEPTH_PAUSE + 2, menu.SceneObject, nameof(PauseMenu.OpenRetireWindow));
         hud.HelpAndRetireButton.AddRange([help, retire]);
 
-        menu.retryWindow = ConfirmWindow(panel, "retryWindow", "window_retry", menu, nameof(PauseMenu.RetryOK), nameof(PauseMenu.CloseRetryWindow), menu.retryButton);
-        menu.retireWindow = ConfirmWindow(panel, "retireWindow", "window_retire", menu, nameof(PauseMenu.RetireOK), nameof(PauseMenu.CloseRetireWindow), menu.retireButton);
+        Menus.Words words = Menus.Words.For(engine, Menus.StageWords.FILE_NAME);
+        menu.retryWindow = ConfirmWindow(panel, "retryWindow", "window_retry", words["pause.retry"], menu, nameof(PauseMenu.RetryOK), nameof(PauseMenu.CloseRetryWindow), menu.retryButton);
+        menu.retireWindow = ConfirmWindow(panel, "retireWindow", "window_retire", words["pause.retire"], menu, nameof(PauseMenu.RetireOK), nameof(PauseMenu.CloseRetireWindow), menu.retireButton);
     }
 
-    private static SceneObject ConfirmWindow(SceneObject panel, string name, string sprite, PauseMenu menu, string yes, string no, List<GuiButton> buttons)
+    private static SceneObject ConfirmWindow(SceneObject panel, string name, string sprite, string text, PauseMenu menu, string yes, string no, List<GuiButton> buttons)
     {
         SceneObject window = Sprite(panel, name, sprite, Vector2.Zero, DEPTH_PAUSE_WINDOW);
         window.AddComponent<GuiTouchCover>();
+
+        // What the Yes does, in so many words.
+        GuiLabel label = Label(window, "text", new Vector2(0f, 12f), new Vector2(390f, 90f), 19f, DEPTH_PAUSE_WINDOW + 2, Color.White);
+        label.Wrap = true;
+        label.Alignment = TextAlignment.Center;
+        label.Text = text;
         buttons.Add(Button(window, "yesButton", "btn_yes", new Vector2(-90f, -62f), DEPTH_PAUSE_WINDOW + 2, menu.SceneObject, yes).GetComponent<GuiButton>()!);
         GuiButton noButton = Button(window, "noButton", "btn_no", new Vector2(90f, -62f), DEPTH_PAUSE_WINDOW + 2, menu.SceneObject, no).GetComponent<GuiButton>()!;
 

@@ -67,9 +67,13 @@ public static class CourseSelectPanel
         SceneObject window = MenuKit.Group(t, "GameStartWindow");
         MenuKit.Shade(window.Transform, "Shade", 300);
         MenuKit.Sprite(window.Transform, "Window", "window_game_start", 0f, 0f, 310);
-        MenuKit.Text(window.Transform, "Text", "GameStart", 0f, 25f, 24f, MenuKit.TextColor, 320, 380f);
-        MenuKit.First(MenuKit.Button(window.Transform, "Yes", "btn_yes", -95f, -65f, 330, target, nameof(CourseSelect.GameStarteWindowYes)));
-        MenuKit.Back(MenuKit.Button(window.Transform, "No", "btn_no", 95f, -65f, 330, target, nameof(CourseSelect.GameStartWindowNo)));
+
+        // Filled when the window opens: the rules, the start score or maximum, the rounds, the clock and the rival.
+        GuiLabel text = MenuKit.Label(window.Transform, "Text", "", 0f, 22f, 21f, MenuKit.TextColor, 320, 440f);
+        text.Size = new System.Numerics.Vector2(440f, 100f);
+        target.GetComponent<CourseSelect>()!.gameStartText = text;
+        MenuKit.First(MenuKit.Button(window.Transform, "Yes", "btn_yes", -95f, -82f, 330, target, nameof(CourseSelect.GameStarteWindowYes)));
+        MenuKit.Back(MenuKit.Button(window.Transform, "No", "btn_no", 95f, -82f, 330, target, nameof(CourseSelect.GameStartWindowNo)));
         window.SetActive(false);
         return window;
     }

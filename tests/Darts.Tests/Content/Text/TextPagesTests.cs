@@ -32,6 +32,40 @@ public class TextPagesTests
         }
     }
 
+    // A desktop game speaks of the mouse; the board's panels, the HUD and the rules call the inner ring the triple.
+    [Theory]
+    [InlineData("en", @"\b(touch\w*|tap|taps|tapping|tapped|finger\w*|treble\w*)\b")]
+    [InlineData("jp", "タッチ|タップ|指で|指を|指が|触れ")]
+    public void The_pages_use_desktop_words_and_one_word_for_the_triple_ring(string lang, string phoneWords)
+    {
+        var found = new List<string>();
+        foreach (string name in Names(lang))
+        {
+            string text = File.ReadAllText(Path.Combine(root, lang, name));
+
+            // The word pages name their keys in English; only what the player reads counts.
+            string shown = string.Join('\n', text.Split('\n').Where(line => !line.StartsWith('#')).Select(line => line.Contains('=') ? line[(line.IndexOf('=') + 1)..] : line));
+            foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(shown, phoneWords, System.Text.RegularExpressions.RegexOptions.IgnoreCase))
+            {
+                found.Add(lang + "/" + name + ": " + m.Value);
+            }
+        }
+
+        Assert.Empty(found);
+    }
+
+    [Theory]
+    [InlineData("ZeroOneTutorial_5")]
+    [InlineData("BlackJackTutorial_5")]
+    public void The_rule_pages_list_the_controls(string page)
+    {
+        foreach (string lang in new[] { "en", "jp" })
+        {
+            string text = File.ReadAllText(Path.Combine(root, lang, page + ".txt"));
+            Assert.All(["F11", "Space", "Escape"], key => Assert.Contains(key, text, StringComparison.Ordinal));
+        }
+    }
+
     private static string[] Names(string lang) =>
         [.. Directory.GetFiles(Path.Combine(root, lang), "*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal)!];
 }
