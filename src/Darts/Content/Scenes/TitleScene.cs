@@ -39,6 +39,12 @@ public static class TitleScene
         Transform t = root.Transform;
         MenuKit.Sprite(t, "Logo", "title_logo", 0f, 130f, 10);
         MenuKit.Label(t, "Tagline", "", 0f, -20f, 22f, MenuKit.GoldColor, 11).SceneObject.AddComponent<AutoTextSetter>().textFileName = "TitleTagline";
+
+        // Another copy of the game owns the data folder: the player learns before playing that nothing will be kept.
+        if (engine.Services.Get<GameEnvironment>() is { IsSavingOff: true })
+        {
+            MenuKit.Label(t, "SavingOff", "", 0f, -60f, 20f, MenuKit.TextColor, 11, 800f).SceneObject.AddComponent<AutoTextSetter>().textFileName = "SavingOff";
+        }
         gui.gameStartButton = MenuKit.First(MenuKit.Button(t, "GameStartButton", "btn_start", 0f, -160f, 20, root, nameof(TitleGUIManager.TouchGameStart))).SceneObject;
 
         MenuKit.Back(MenuKit.Button(t, "QuitButton", "btn_quit", 0f, -250f, 20, root, nameof(TitleGUIManager.OpenQuitWindow)));
