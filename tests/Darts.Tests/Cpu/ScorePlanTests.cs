@@ -98,19 +98,6 @@ public sealed class ScorePlanTests
         }
     }
 
-    [Fact]
-    public void A_blank_remaining_is_split_into_playable_values()
-    {
-        for (int seed = 0; seed < 200; seed++)
-        {
-            using var world = new CpuWorld(seed: seed, configure: e => e.ZeroOneProbabilityScore100 = 100);
-            world.CpuTurn(59);
-            world.Enemy.ZeroOneScoreShuffle();
-            Assert.Equal(59, world.Enemy.score.Sum());
-            Assert.All(world.Enemy.score, v => Assert.True(v is >= 1 and <= 60 && !EnemyManager.BlankList.Contains(v), "unplayable " + v));
-        }
-    }
-
     [Theory]
     [InlineData(150, 100)]
     [InlineData(0, 100)]
@@ -207,3 +194,34 @@ public sealed class ScorePlanTests
         }
     }
 }
+
+/// <summary>A blank remaining over 200 seeds, in blocks of 50 spread over two shares that run side by side.</summary>
+public abstract class BlankRemainingTests<TShare>
+    where TShare : ITheoryShare
+{
+    public const int SHARES = 2;
+
+    private const int BLOCK = 50;
+
+    public static TheoryData<int> SeedBlocks => new() { 0, 50, 100, 150 };
+
+    public static IEnumerable<object[]> Rows => TheoryShares.Of(SeedBlocks, TShare.Index, SHARES);
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void A_blank_remaining_is_split_into_playable_values(int firstSeed)
+    {
+        for (int seed = firstSeed; seed < firstSeed + BLOCK; seed++)
+        {
+            using var world = new CpuWorld(seed: seed, configure: e => e.ZeroOneProbabilityScore100 = 100);
+            world.CpuTurn(59);
+            world.Enemy.ZeroOneScoreShuffle();
+            Assert.Equal(59, world.Enemy.score.Sum());
+            Assert.All(world.Enemy.score, v => Assert.True(v is >= 1 and <= 60 && !EnemyManager.BlankList.Contains(v), "unplayable " + v));
+        }
+    }
+}
+
+public sealed class BlankRemainingShare1Tests : BlankRemainingTests<FirstShare>;
+
+public sealed class BlankRemainingShare2Tests : BlankRemainingTests<SecondShare>;

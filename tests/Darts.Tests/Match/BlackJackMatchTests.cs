@@ -4,18 +4,29 @@ using Darts.Platform;
 
 namespace Darts.Tests.Match;
 
-/// <summary>Whole BlackJack matches with the CPU's own aims, watched frame by frame.</summary>
-public class BlackJackMatchTests
+/// <summary>Whole BlackJack matches with the CPU's own aims, watched frame by frame (two shares of the matches run side by side).</summary>
+public abstract class BlackJackMatchTests<TShare>
+    where TShare : ITheoryShare
 {
+    public const int SHARES = 2;
+
+    public static TheoryData<string, bool, int> Matches => new()
+    {
+        { "BlackJack01_21", true, 5 },
+        { "BlackJack04_51", true, 6 },
+        { "BlackJack02_21", false, 7 },
+        { "BlackJack06_51", false, 8 },
+    };
+
+    /// <summary>The rows this class plays: its share of <see cref="Matches"/>.</summary>
+    public static IEnumerable<object[]> Rows => TheoryShares.Of(Matches, TShare.Index, SHARES);
+
     // Aims that a sensible player would take towards 21 or 51, cycling; some will bust.
     private static readonly string[] playerAims21 = ["10", "6", "3", "8", "7", "4", "9", "5", "2", "12", "1", "miss2"];
     private static readonly string[] playerAims51 = ["20", "18", "13", "19", "17", "15", "60_Triple", "16", "11", "14", "9", "miss6"];
 
     [Theory]
-    [InlineData("BlackJack01_21", true, 5)]
-    [InlineData("BlackJack04_51", true, 6)]
-    [InlineData("BlackJack02_21", false, 7)]
-    [InlineData("BlackJack06_51", false, 8)]
+    [MemberData(nameof(Rows))]
     public void A_whole_match_plays_eight_rounds_of_six_changes_to_its_result(string scene, bool isPlayerFirst, int seed)
     {
         using var match = new MatchFixture(scene, seed, s => s.StarterPlayer = isPlayerFirst);
@@ -73,3 +84,7 @@ public class BlackJackMatchTests
         Assert.Equal(1, Singleton<Darts.App.Game>.Instance.PlayerData.playCount);
     }
 }
+
+public sealed class BlackJackMatchShare1Tests : BlackJackMatchTests<FirstShare>;
+
+public sealed class BlackJackMatchShare2Tests : BlackJackMatchTests<SecondShare>;

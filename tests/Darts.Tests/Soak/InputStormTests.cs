@@ -11,10 +11,13 @@ namespace Darts.Tests.Soak;
 /// <summary>
 /// Random presses, drags, flicks, keys, focus changes and window sizes thrown at every kind of
 /// scene; afterwards the game must still take the built-in player into a match and see it to
-/// its end, and no match may be counted twice.
+/// its end, and no match may be counted twice. The storms run in three shares side by side.
 /// </summary>
-public class InputStormTests : IDisposable
+public abstract class InputStormTests<TShare> : IDisposable
+    where TShare : ITheoryShare
 {
+    public const int SHARES = 3;
+
     private static readonly (int Width, int Height)[] sizes = [(1280, 720), (320, 240), (3840, 2160), (960, 640), (1, 1)];
 
     // Windows a storm can leave open that the player has no reason to answer.
@@ -27,19 +30,27 @@ public class InputStormTests : IDisposable
     private int playsAtLoad;
     private bool isStageScene;
 
-    public InputStormTests() => Directory.CreateDirectory(dataDir);
+    protected InputStormTests() => Directory.CreateDirectory(dataDir);
+
+    public static TheoryData<string, int> Storms => new()
+    {
+        { "Title", 1 },
+        { "StageSelect", 2 },
+        { "ZeroOne01", 3 },
+        { "ZeroOne05", 4 },
+        { "BlackJack02_21", 5 },
+        { "BlackJack04_51", 6 },
+        { "Heavy03", 7 },
+        { "Tutorial", 8 },
+        { "ZeroOneTutorial", 9 },
+        { "BlackJackTutorial", 10 },
+    };
+
+    /// <summary>The storms this class plays: its share of <see cref="Storms"/>.</summary>
+    public static IEnumerable<object[]> Rows => TheoryShares.Of(Storms, TShare.Index, SHARES);
 
     [Theory]
-    [InlineData("Title", 1)]
-    [InlineData("StageSelect", 2)]
-    [InlineData("ZeroOne01", 3)]
-    [InlineData("ZeroOne05", 4)]
-    [InlineData("BlackJack02_21", 5)]
-    [InlineData("BlackJack04_51", 6)]
-    [InlineData("Heavy03", 7)]
-    [InlineData("Tutorial", 8)]
-    [InlineData("ZeroOneTutorial", 9)]
-    [InlineData("BlackJackTutorial", 10)]
+    [MemberData(nameof(Rows))]
     public void A_storm_of_random_input_breaks_nothing_and_a_match_can_still_be_finished(string scene, int seed)
     {
         Darts.Content.GameContent.Prepare();
@@ -225,3 +236,9 @@ public class InputStormTests : IDisposable
         }
     }
 }
+
+public sealed class InputStormShare1Tests : InputStormTests<FirstShare>;
+
+public sealed class InputStormShare2Tests : InputStormTests<SecondShare>;
+
+public sealed class InputStormShare3Tests : InputStormTests<ThirdShare>;

@@ -7,67 +7,34 @@ namespace Darts.Tests.Soak;
 /// side (one test class each); each stretch keeps one data folder from match to match, as the
 /// soak run does, and checks its own counts.
 /// </summary>
-public abstract class SoakTests : IDisposable
+public abstract class SoakTests : SoakFolderTests
 {
     /// <summary>Matches in one stretch; the eight stretches cover the 24 stage scenes.</summary>
     public const int STRETCH = 3;
 
     private const int FIRST_SEED = 11;
 
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "darts-soak-" + Guid.NewGuid().ToString("N"));
     private readonly int stretch;
 
-    protected SoakTests(int stretch)
-    {
-        this.stretch = stretch;
-        Directory.CreateDirectory(dataDir);
-    }
+    protected SoakTests(int stretch) => this.stretch = stretch;
 
     [Fact]
     public void One_match_on_every_stage_scene_breaks_no_rule_and_is_counted_once()
     {
         int first = stretch * STRETCH;
-        SoakReport report = SoakRunner.Run(STRETCH, FIRST_SEED, dataDir, firstMatch: first);
+        SoakReport report = SoakRunner.Run(STRETCH, FIRST_SEED, DataDir, firstMatch: first);
         Assert.Empty(report.Faults);
         Assert.Equal(STRETCH, report.Matches);
 
         // The stretch's records together hold exactly its matches of the counting classes (Heavy keeps none).
         IEnumerable<string> scenes = HeadlessMatch.AllScenes().Skip(first).Take(STRETCH);
-        var saved = new Darts.App.SaveData(new Darts.Platform.GameLog { WriteToConsole = false }, dataDir + "/");
+        var saved = new Darts.App.SaveData(new Darts.Platform.GameLog { WriteToConsole = false }, DataDir + "/");
         saved.Load();
         int counted = saved.lightClassInfo.Concat(saved.middleClassInfo).Sum(i => i.winNum + i.loseNum + i.drowNum);
         Assert.Equal(scenes.Count(s => !s.StartsWith("Heavy", StringComparison.Ordinal)), counted);
         Assert.Equal(STRETCH, saved.playerData.playCount);
     }
 
-    [Theory]
-    [InlineData("BlackJack01_21")]
-    [InlineData("BlackJack02_51")]
-    [InlineData("ZeroOne03")]
-    public void A_result_added_to_a_record_at_its_cap_of_99_is_no_fault(string scene)
-    {
-        // Every record of every stage full: whatever the match's result, its count cannot rise.
-        var full = new Darts.App.SaveData(new Darts.Platform.GameLog { WriteToConsole = false }, dataDir + "/");
-        foreach (Darts.App.StageClearInfo info in full.lightClassInfo.Concat(full.middleClassInfo).Concat(full.heavyClassInfo))
-        {
-            (info.winNum, info.loseNum, info.drowNum) = (99, 99, 99);
-        }
-
-        full.Save();
-        IReadOnlyList<string> faults = SoakRunner.PlayOne(scene, 3, dataDir, new SoakReport());
-        Assert.Empty(faults);
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(dataDir, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
 }
 
 /// <summary>The stretches below, together, are every stage scene once.</summary>
@@ -95,3 +62,45 @@ public sealed class SoakStretch6Tests() : SoakTests(5);
 public sealed class SoakStretch7Tests() : SoakTests(6);
 
 public sealed class SoakStretch8Tests() : SoakTests(7);
+
+/// <summary>A soak test's own data folder, made fresh and removed afterwards.</summary>
+public abstract class SoakFolderTests : IDisposable
+{
+    protected SoakFolderTests() => Directory.CreateDirectory(DataDir);
+
+    protected string DataDir { get; } = Path.Combine(Path.GetTempPath(), "darts-soak-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(DataDir, true);
+        }
+        catch (IOException)
+        {
+        }
+
+        GC.SuppressFinalize(this);
+    }
+}
+
+public sealed class SoakRecordCapTests : SoakFolderTests
+{
+    [Theory]
+    [InlineData("BlackJack01_21")]
+    [InlineData("BlackJack02_51")]
+    [InlineData("ZeroOne03")]
+    public void A_result_added_to_a_record_at_its_cap_of_99_is_no_fault(string scene)
+    {
+        // Every record of every stage full: whatever the match's result, its count cannot rise.
+        var full = new Darts.App.SaveData(new Darts.Platform.GameLog { WriteToConsole = false }, DataDir + "/");
+        foreach (Darts.App.StageClearInfo info in full.lightClassInfo.Concat(full.middleClassInfo).Concat(full.heavyClassInfo))
+        {
+            (info.winNum, info.loseNum, info.drowNum) = (99, 99, 99);
+        }
+
+        full.Save();
+        IReadOnlyList<string> faults = SoakRunner.PlayOne(scene, 3, DataDir, new SoakReport());
+        Assert.Empty(faults);
+    }
+}
