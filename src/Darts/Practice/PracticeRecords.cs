@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Darts.Platform;
+using Darts.Platform.Files;
 
 namespace Darts.Practice;
 
@@ -48,13 +49,12 @@ public sealed class PracticeRecords
     /// <summary>Writes the figures; false (said once in the log) when the folder will not take them.</summary>
     public bool Save()
     {
-        // Written beside the old file and moved over it, so a crash mid-write leaves the old figures whole.
-        string temp = FilePath + ".tmp";
+        // Written beside the old file under a new name and moved over it, so a crash mid-write
+        // leaves the old figures whole and a planted link is replaced, never written through.
         try
         {
             Directory.CreateDirectory(dataDir);
-            File.WriteAllText(temp, JsonSerializer.Serialize(shape, jsonOptions));
-            File.Move(temp, FilePath, overwrite: true);
+            SafeFile.WriteTextAtomically(FilePath, JsonSerializer.Serialize(shape, jsonOptions));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -74,20 +74,19 @@ public sealed class PracticeRecords
         string path = FilePath;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
+            // Only a plain file is read: a link, a pipe or a device could point anywhere, wait or never end.
+            string? text = SafeFile.ReadText(path, (int)MAX_FILE_BYTES, out string? refusal);
+            if (text == null)
             {
+                if (refusal != null)
+                {
+                    SetAside(path, "it is not a plain practice file: " + refusal);
+                }
+
                 return new FileShape();
             }
 
-            // Only a plain file is read: a link or a device could point anywhere or never end.
-            if (info.LinkTarget != null || (info.Attributes & (FileAttributes.Device | FileAttributes.ReparsePoint)) != 0 || info.Length > MAX_FILE_BYTES)
-            {
-                SetAside(path, "it is not a plain practice file");
-                return new FileShape();
-            }
-
-            FileShape? read = JsonSerializer.Deserialize<FileShape>(File.ReadAllText(path), jsonOptions);
+            FileShape? read = JsonSerializer.Deserialize<FileShape>(text, jsonOptions);
             if (read?.Players == null || read.Version != CURRENT_VERSION)
             {
                 SetAside(path, "it is of an unknown version");
@@ -124,7 +123,7 @@ public sealed class PracticeRecords
         string aside = path + ".bad";
         try
         {
-            File.Move(path, aside, overwrite: true);
+            SafeFile.Move(path, aside = SafeFile.FreeName(aside));
             log.Error("the practice figures were damaged (" + reason + "); they were set aside as " + aside + " and start again.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

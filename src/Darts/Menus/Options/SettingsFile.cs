@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Darts.Platform;
+using Darts.Platform.Files;
 
 namespace Darts.Menus.Options;
 
@@ -39,21 +40,19 @@ public sealed class SettingsFile
     public Settings Load()
     {
         WasRead = false;
-        if (!File.Exists(Path))
+
+        // Only a plain file of a bounded size is read: a link, a pipe or a device is refused unopened.
+        byte[]? bytes = SafeFile.Read(Path, MAX_BYTES, out string? reason);
+        if (bytes == null && reason == null)
         {
             return new Settings();
         }
 
-        string? reason;
         Settings settings = new();
-        try
+        if (bytes != null)
         {
-            using var stream = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            reason = stream.Length > MAX_BYTES ? "it is larger than " + MAX_BYTES + " bytes" : Parse(stream, settings);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            reason = e.Message;
+            using var stream = new MemoryStream(bytes, writable: false);
+            reason = Parse(stream, settings);
         }
 
         if (reason == null)
@@ -69,10 +68,11 @@ public sealed class SettingsFile
     /// <summary>Writes the settings to a temporary file and moves it over the old one; false (said once) when it cannot.</summary>
     public bool Save(Settings settings)
     {
-        string temp = Path + ".tmp";
+        string temp = "";
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // A new name each time, made exclusively: a link planted beside the file is never written through.
+            using (FileStream stream = SafeFile.CreateTemporary(Path, out temp))
             {
                 using (var writer = new Utf8JsonWriter(stream, writerOptions))
                 {
@@ -88,6 +88,11 @@ public sealed class SettingsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            if (temp.Length > 0)
+            {
+                SafeFile.TryDelete(temp);
+            }
+
             // The same key as the save files': a folder that takes none of them is said once, not once per file.
             log.Once(SAVE_FAILURE_KEY, "could not save " + FILE_NAME + ": " + e.Message, isError: true);
             return false;
@@ -191,13 +196,8 @@ public sealed class SettingsFile
     {
         try
         {
-            string aside = Path + ".bad";
-            for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
-            {
-                aside = Path + ".bad" + n;
-            }
-
-            File.Move(Path, aside);
+            string aside = SafeFile.FreeName(Path + ".bad");
+            SafeFile.Move(Path, aside);
             log.Error(FILE_NAME + " could not be read (" + reason + "); kept as " + System.IO.Path.GetFileName(aside) + ", the default settings are used");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
