@@ -14,7 +14,7 @@ namespace Darts.Dart;
 public sealed class AimGhost : Component
 {
     /// <summary>The ghost ring's outer radius, world units (smaller than the aim cursor's).</summary>
-    public const float RING_RADIUS = 0.0105f;
+    public const float RING_RADIUS = 0.012f;
 
     /// <summary>The line shows when the dart landed further than the ring's width from the aim.</summary>
     public const float LINE_DISTANCE = 2f * RING_RADIUS;
@@ -24,7 +24,7 @@ public sealed class AimGhost : Component
 
     public Material? ringMaterial;
 
-    public Color lineColor = new(1f, 1f, 1f, 0.55f);
+    public Color lineColor = new(1f, 1f, 1f, 0.7f);
 
     private Darts darts = null!;
     private SceneObject? ring;

@@ -16,9 +16,9 @@ public static class DartTemplate
     public const float TIP_RADIUS = 0.003f;
 
     /// <summary>The ghost of the player's aim: a faint pale ring, so it never reads as the live cursor.</summary>
-    public static readonly Color GhostBright = new(1f, 0.95f, 0.8f, 0.6f);
+    public static readonly Color GhostBright = new(1f, 0.97f, 0.85f, 0.75f);
 
-    public static readonly Color GhostRim = new(0.05f, 0.05f, 0.05f, 0.45f);
+    public static readonly Color GhostRim = new(0.05f, 0.05f, 0.05f, 0.55f);
 
     public static Prefab Create()
     {
