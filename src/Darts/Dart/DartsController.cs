@@ -60,6 +60,10 @@ public sealed class DartsController : Component
     private Camera3D? playerCamera;
     private GuiCamera? guiCamera;
 
+    /// <summary>The keys aim this dart: the drag follows a pointer the keys move instead of the mouse.</summary>
+    private bool isKeyboardAim;
+    private Vector3 keyboardPointer;
+
     public override void Awake()
     {
         dartsModel ??= SceneObject;
@@ -103,6 +107,44 @@ public sealed class DartsController : Component
             return;
         }
 
+        // The mouse takes the dart over from the keys.
+        isKeyboardAim = false;
+        StartDrag();
+    }
+
+    /// <summary>The keys are aiming this dart (the drag follows their pointer).</summary>
+    public bool IsKeyboardAiming => isKeyboardAim && IsRoutineRunning(nameof(UpdateMove));
+
+    /// <summary>
+    /// Picks the dart up for the keys, as a press on it would: the keys' pointer starts where the
+    /// dart shows. False when the player may not throw it now.
+    /// </summary>
+    public bool BeginKeyboardAim()
+    {
+        if (!IsTouchAccepted())
+        {
+            return false;
+        }
+
+        Vector3 onScreen = playerCamera!.WorldToScreenPoint(dartsModel.Transform.Position);
+        keyboardPointer = onScreen with { Z = 0f };
+        isKeyboardAim = true;
+        StartDrag();
+        return true;
+    }
+
+    /// <summary>Moves the keys' pointer by design units, kept on the screen (the drag picks it up in this frame's step).</summary>
+    public void MoveKeyboardAim(Vector2 designUnits)
+    {
+        var moved = new Vector2(keyboardPointer.X, keyboardPointer.Y) + (designUnits * ScreenFit.Of(guiCamera).Min);
+        keyboardPointer = new Vector3(Vector2.Clamp(moved, Vector2.Zero, new Vector2(Input.ScreenWidth, Input.ScreenHeight)), 0f);
+    }
+
+    /// <summary>Flicks the keys' pointer up by this many design units in one frame, as a mouse flick does.</summary>
+    public void KeyboardFlick(float rise) => keyboardPointer += new Vector3(0f, rise * ScreenFit.Of(guiCamera).Min, 0f);
+
+    private void StartDrag()
+    {
         darts.IsMove = true;
         modelBody?.WakeUp();
 
@@ -110,6 +152,9 @@ public sealed class DartsController : Component
         StopRoutine(nameof(UpdateMove));
         StartRoutine(nameof(UpdateMove), UpdateMove());
     }
+
+    /// <summary>Where the hand is: the keys' pointer while they aim, else the finger or the mouse.</summary>
+    private Vector3 Pointer() => isKeyboardAim ? keyboardPointer : Game.GetTouchPosition();
 
     /// <summary>Release: the dart stays where it was dragged and the room stops swaying.</summary>
     public void ButtonUpSpinDartsController(GuiButton button)
@@ -167,7 +212,7 @@ public sealed class DartsController : Component
     {
         StageFlowBase stage = StageFlowBase.Instance;
         InGameGUIManager gui = InGameGUIManager.Instance;
-        Vector3 lastTouchPos = Game.GetTouchPosition();
+        Vector3 lastTouchPos = Pointer();
         SceneObject cursor = playerCamera!.SceneObject.Find(SceneObjectNames.TARGET_POINT)!;
 
         // The cursor as drawn at the end of each of the last frames, newest first: the camera
@@ -186,7 +231,7 @@ public sealed class DartsController : Component
             }
 
             stage.IsDartsRoomMove = true;
-            Vector3 touch = Game.GetTouchPosition();
+            Vector3 touch = Pointer();
             positionDiff = ToDesignUnits(touch - lastTouchPos);
             dartsModel.Transform.LocalPosition = playerCamera!.ScreenToWorldPoint(touch with { Z = HOLD_DEPTH });
 

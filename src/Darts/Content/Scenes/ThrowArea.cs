@@ -48,6 +48,7 @@ public static class ThrowArea
         cursorSprite.Depth = DEPTH + 1;
         cursor.SetActive(false);
 
+        area.AddComponent<KeyboardThrow>();
         ShotAreaButton holder = area.AddComponent<ShotAreaButton>();
         holder.areaButton = button;
         holder.cursorSprite = cursor;
