@@ -162,7 +162,7 @@ public sealed partial class Darts : Component
             // scores nothing where it stopped, or the turn would wait for its landing for ever.
             if (!isFirstHit)
             {
-                OnCollisionEnter(new Collision(Engine.Find("DartsRoom")!, Transform.Position, -Vector3.UnitZ));
+                OnCollisionEnter(new Collision(Engine.Find(SceneObjectNames.DARTS_ROOM)!, Transform.Position, -Vector3.UnitZ));
             }
         }
     }

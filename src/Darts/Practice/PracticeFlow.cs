@@ -14,10 +14,8 @@ namespace Darts.Practice;
 /// </summary>
 public sealed partial class PracticeFlow : Singleton<PracticeFlow>
 {
-    /// <summary>Game seconds from the last dart of a visit until its darts come out (the camera is back after 2.8).</summary>
+    /// <summary>Game seconds from the last dart of a visit until its darts come out (the camera is back after <see cref="Dart.Darts.AFTER_HIT_WAIT"/>).</summary>
     public const float PULL_SECONDS = 3.5f;
-
-    public const string PULL_ROUTINE = "PullDartsCoroutine";
 
     /// <summary>Where leaving a practice goes.</summary>
     public const string LEAVE_SCENE = "StageSelect";
@@ -122,7 +120,7 @@ public sealed partial class PracticeFlow : Singleton<PracticeFlow>
         }
 
         tally.ClearBoard();
-        StopRoutine(PULL_ROUTINE);
+        StopRoutine(nameof(PullDartsCoroutine));
         PullDarts(StageFlowBase.Instance);
         isDirty = true;
     }
@@ -195,7 +193,7 @@ public sealed partial class PracticeFlow : Singleton<PracticeFlow>
         if (isVisitEnded || visitDarts >= FinishTotals.MAX_DARTS)
         {
             isVisitOver = true;
-            StartRoutine(PULL_ROUTINE, PullDartsCoroutine());
+            StartRoutine(nameof(PullDartsCoroutine), PullDartsCoroutine());
         }
         else
         {

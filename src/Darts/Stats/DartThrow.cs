@@ -27,9 +27,5 @@ public readonly record struct DartThrow(
     public bool IsAimed => Area != TIMEOUT_AREA;
 
     /// <summary>The multiplier of an area tag: 3 for a treble, 2 for a double, 1 for a single or the bull, 0 for the wall.</summary>
-    public static int MultiplierOf(string tag) =>
-        tag.StartsWith("TripleScore", StringComparison.Ordinal) ? 3
-        : tag.StartsWith("DoubleScore", StringComparison.Ordinal) ? 2
-        : tag.StartsWith("Score", StringComparison.Ordinal) ? 1
-        : 0;
+    public static int MultiplierOf(string tag) => Content.Board.BoardSpot.FromTag(tag).Multiplier;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Darts.Content;
 using Darts.Match;
 using Darts.Platform;
 
@@ -42,7 +43,7 @@ public sealed class MatchRecorder : Component
     {
         stage = GetComponent<StageFlowBase>()!;
         history = Engine.Services.Get<MatchHistory>();
-        boardCentre = Engine.Find("DartsRoom")?.Find("room/center");
+        boardCentre = Engine.Find(SceneObjectNames.DARTS_ROOM)?.Find(SceneObjectNames.ROOM_CENTER);
         isRecording = stage.GetDartsRules() != StageFlowBase.Rules.Tutorial;
         if (!isRecording)
         {

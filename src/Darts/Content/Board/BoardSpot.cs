@@ -38,8 +38,16 @@ public readonly record struct BoardSpot(BoardAreaKind Kind, int Number)
     {
         BoardAreaKind.Bull => BULL_VALUE,
         BoardAreaKind.InnerSingle or BoardAreaKind.OuterSingle => Number,
-        BoardAreaKind.Double => 2 * Number,
-        BoardAreaKind.Triple => 3 * Number,
+        BoardAreaKind.Double or BoardAreaKind.Triple => Multiplier * Number,
+        _ => 0,
+    };
+
+    /// <summary>How many times its number the area counts: 3 for a treble, 2 for a double, 1 for a single or the bull, 0 where nothing scores.</summary>
+    public int Multiplier => Kind switch
+    {
+        BoardAreaKind.Triple => 3,
+        BoardAreaKind.Double => 2,
+        BoardAreaKind.Bull or BoardAreaKind.InnerSingle or BoardAreaKind.OuterSingle => 1,
         _ => 0,
     };
 

@@ -25,7 +25,7 @@ public static class PracticeHudBuilder
 
     public static PracticeFlow Build(Engine engine, PracticeMode mode)
     {
-        SceneObject gui = engine.Find("GUICamera")!;
+        SceneObject gui = engine.Find(SceneObjectNames.GUI_CAMERA)!;
         var flowObject = new SceneObject("PracticeFlow", engine);
         PracticeFlow flow = flowObject.AddComponent<PracticeFlow>();
         flow.mode = mode;

@@ -21,6 +21,7 @@ public class BoardSpotNameTests
     {
         BoardSpot spot = BoardSpot.FromTag(tag);
         Assert.Equal((kind, number, value, key), (spot.Kind, spot.Number, spot.Value, spot.NumberKey));
+        Assert.Equal(kind switch { BoardAreaKind.Triple => 3, BoardAreaKind.Double => 2, BoardAreaKind.Off => 0, _ => 1 }, Darts.Stats.DartThrow.MultiplierOf(tag));
         Assert.Equal(value, Darts.Dart.Darts.ScoreOfTag(tag));
     }
 
@@ -33,6 +34,7 @@ public class BoardSpotNameTests
             Assert.True(BoardSpot.TryFromAimName(spot.AimName, out BoardSpot named));
             Assert.Equal(spot, named);
             Assert.Equal(spot, AimPoints.SpotOf(spot.AimName));
+            Assert.Equal(spot.Kind == BoardAreaKind.Bull ? BoardSpot.BULL_VALUE : spot.Multiplier * spot.Number, spot.Value);
         }
 
         var scoringNames = AimPoints.Names.Where(n => !n.StartsWith("miss", StringComparison.Ordinal)).ToHashSet();
