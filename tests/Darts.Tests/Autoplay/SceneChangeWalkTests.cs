@@ -7,16 +7,17 @@ using Darts.Platform;
 namespace Darts.Tests.Autoplay;
 
 /// <summary>
-/// Whole walks from the title through matches of both rule sets and back, with random presses
-/// and drags thrown in (seeded, so each run is the same recorded run): whatever a scene leaves
-/// behind at a change must end with it.
+/// Whole walks from the title through matches of both rule sets and back, with random presses,
+/// drags and (in some) keys thrown in (seeded, so each run is the same recorded run): whatever a
+/// scene leaves behind at a change must end with it.
 /// </summary>
 public sealed class SceneChangeWalkTests
 {
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void A_scene_change_ends_every_routine_tween_and_pending_load_of_the_scene_it_leaves(int seed)
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void A_scene_change_ends_every_routine_tween_and_pending_load_of_the_scene_it_leaves(int seed, bool withKeys)
     {
         // A Zero-One match, then a BlackJack one, as in the run where one seemed to go on behind the other.
         var walk = new GameWalk([(CourseSelect.ClassType.ZeroOne, 0), (CourseSelect.ClassType.BlackJack, 0)]);
@@ -56,6 +57,15 @@ public sealed class SceneChangeWalkTests
                     break;
                 case 2:
                     input.MouseButtons = 0;
+                    break;
+                case 3 when withKeys:
+                    // A key held for a frame: Escape, Enter, Space, Tab, the arrows, P.
+                    Key[] keys = [Key.Escape, Key.Enter, Key.Space, Key.Tab, Key.Left, Key.Right, Key.Up, Key.Down, Key.P];
+                    input.KeysHeld.Clear();
+                    input.KeysHeld.Add(keys[random.Range(0, keys.Length)]);
+                    break;
+                case 4 when withKeys:
+                    input.KeysHeld.Clear();
                     break;
                 default:
                     break;
