@@ -129,6 +129,9 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
     {
         dartsTutorial?.SetActive(visible);
         dartsTutorialNextButton?.SetActive(visible);
+
+        // The OK takes the NEXT picture's place; both at once would overlap.
+        dartsTutorialButton?.Find("next")?.SetActive(!visible);
     }
 
     /// <summary>The practice dart: register slot 0 of the match, handed over every frame.</summary>

@@ -57,7 +57,11 @@ public sealed partial class ResultGUIManager : Singleton<ResultGUIManager>
     }
 
     /// <summary>Shows the retry window of a lost or drawn match.</summary>
-    public void OpenLoseResult() => LoseResult?.SetActive(true);
+    public void OpenLoseResult()
+    {
+        Singleton<Presentation.ProductionManager>.Peek?.HideResultBanners();
+        LoseResult?.SetActive(true);
+    }
 
     /// <summary>Retry: the same stage starts afresh.</summary>
     public void LoseTouchOk()

@@ -86,6 +86,15 @@ public sealed partial class ProductionManager
 
     public void StartDrawAnimation() => StartResult(DrawAnimation);
 
+    /// <summary>The result banners make way for the result screen's window, which would otherwise sit half over them.</summary>
+    public void HideResultBanners()
+    {
+        foreach (ScaleBouncingAnimation? banner in (ScaleBouncingAnimation?[])[WinAnimation, LoseAnimation, DrawAnimation])
+        {
+            banner?.SceneObject.SetActive(false);
+        }
+    }
+
     public void EndDrawAnimation()
     {
     }

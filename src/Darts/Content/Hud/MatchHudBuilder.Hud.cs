@@ -17,6 +17,7 @@ public static partial class MatchHudBuilder
     {
         SceneObject main = Group(guiRoot, "mainGUI");
         hud.mainGUI = main;
+        main.AddComponent<HudCloseUpFade>();
         BuildZeroOne(hud, main);
         BuildBlackJack(hud, main);
         BuildTutorial(hud, main);
