@@ -9,13 +9,13 @@ namespace Darts.Tests.App;
 /// </summary>
 public class SaveSetTests
 {
-    private static readonly string[] names = [SaveData.SystemDataName, SaveData.PlayerDataName, SaveData.StageDataName];
+    internal static readonly string[] names = [SaveData.SystemDataName, SaveData.PlayerDataName, SaveData.StageDataName];
 
     // The records a save changes, read back as one tuple so that a mixed set shows at once.
-    private static (int Music, int Plays, int Wins) Marks(SaveData data) =>
+    internal static (int Music, int Plays, int Wins) Marks(SaveData data) =>
         (data.systemData.bgmVolume, data.playerData.playCount, data.lightClassInfo[0].winNum);
 
-    private static readonly (int, int, int) oldMarks = (50, 258, 99);
+    internal static readonly (int, int, int) oldMarks = (50, 258, 99);
     private static readonly (int, int, int) newMarks = (10, 259, 98);
 
     public static TheoryData<bool> Histories => new() { false, true };
@@ -94,38 +94,6 @@ public class SaveSetTests
         return cases;
     }
 
-    [Theory]
-    [MemberData(nameof(FlippedBits))]
-    public void One_flipped_bit_in_a_saved_file_restores_the_set_before_and_says_so(string name, int bit)
-    {
-        using var folder = new SaveFolder();
-        SaveData data = Prepare(folder, isSavedBefore: true);
-        data.Save();
-        byte[] bytes = folder.Read(name);
-        bytes[bit / 8] ^= (byte)(1 << (bit % 8));
-        folder.Write(name, bytes);
-
-        // One flip of the play count's lowest bit gives back the file of the set before, which is then simply taken.
-        bool isEarlierFile = bytes.SequenceEqual(folder.Read(name + ".prev"));
-
-        SaveData next = folder.NewSaveData();
-        next.Load();
-        Assert.True(oldMarks == Marks(next), "loaded " + Marks(next));
-        Assert.Contains(folder.ErrorLines(), line => line.StartsWith(name + " no longer match", StringComparison.Ordinal));
-        Assert.Equal(!isEarlierFile, folder.Has(name + ".bad"));
-        foreach (string other in names.Where(other => other != name))
-        {
-            Assert.True(folder.Has(other + ".undone"), other + " of the later set is kept aside");
-        }
-
-        // Restored for good: a second start finds a whole set without a word.
-        var quiet = new Darts.Platform.GameLog { WriteToConsole = false };
-        var third = new SaveData(quiet, folder.DocumentPath);
-        third.Load();
-        Assert.True(oldMarks == Marks(third));
-        Assert.Empty(quiet.Recent);
-    }
-
     [Fact]
     public void A_damaged_file_with_no_earlier_set_is_still_judged_by_its_layout_alone()
     {
@@ -164,7 +132,7 @@ public class SaveSetTests
     }
 
     /// <summary>The populated files, loaded, and (when asked) saved once so a check file and NAME.prev exist; then the records a save will change.</summary>
-    private static SaveData Prepare(SaveFolder folder, bool isSavedBefore)
+    internal static SaveData Prepare(SaveFolder folder, bool isSavedBefore)
     {
         folder.Write(SaveData.SystemDataName, Hex(POPULATED_SYSTEM));
         folder.Write(SaveData.PlayerDataName, Hex(POPULATED_PLAYER));
@@ -187,3 +155,50 @@ public class SaveSetTests
 
     private sealed class ProcessDied : Exception;
 }
+
+/// <summary>The flipped bits of <see cref="SaveSetTests.FlippedBits"/>, in three shares that run side by side.</summary>
+public abstract class SaveSetFlippedBitTests<TShare>
+    where TShare : ITheoryShare
+{
+    public const int SHARES = 3;
+
+    public static IEnumerable<object[]> Rows => TheoryShares.Of(SaveSetTests.FlippedBits(), TShare.Index, SHARES);
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void One_flipped_bit_in_a_saved_file_restores_the_set_before_and_says_so(string name, int bit)
+    {
+        using var folder = new SaveFolder();
+        SaveData data = SaveSetTests.Prepare(folder, isSavedBefore: true);
+        data.Save();
+        byte[] bytes = folder.Read(name);
+        bytes[bit / 8] ^= (byte)(1 << (bit % 8));
+        folder.Write(name, bytes);
+
+        // One flip of the play count's lowest bit gives back the file of the set before, which is then simply taken.
+        bool isEarlierFile = bytes.SequenceEqual(folder.Read(name + ".prev"));
+
+        SaveData next = folder.NewSaveData();
+        next.Load();
+        Assert.True(SaveSetTests.oldMarks == SaveSetTests.Marks(next), "loaded " + SaveSetTests.Marks(next));
+        Assert.Contains(folder.ErrorLines(), line => line.StartsWith(name + " no longer match", StringComparison.Ordinal));
+        Assert.Equal(!isEarlierFile, folder.Has(name + ".bad"));
+        foreach (string other in SaveSetTests.names.Where(other => other != name))
+        {
+            Assert.True(folder.Has(other + ".undone"), other + " of the later set is kept aside");
+        }
+
+        // Restored for good: a second start finds a whole set without a word.
+        var quiet = new Darts.Platform.GameLog { WriteToConsole = false };
+        var third = new SaveData(quiet, folder.DocumentPath);
+        third.Load();
+        Assert.True(SaveSetTests.oldMarks == SaveSetTests.Marks(third));
+        Assert.Empty(quiet.Recent);
+    }
+}
+
+public sealed class SaveSetFlippedBitShare1Tests : SaveSetFlippedBitTests<FirstShare>;
+
+public sealed class SaveSetFlippedBitShare2Tests : SaveSetFlippedBitTests<SecondShare>;
+
+public sealed class SaveSetFlippedBitShare3Tests : SaveSetFlippedBitTests<ThirdShare>;

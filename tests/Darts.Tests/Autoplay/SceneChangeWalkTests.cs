@@ -9,14 +9,33 @@ namespace Darts.Tests.Autoplay;
 /// <summary>
 /// Whole walks from the title through matches of both rule sets and back, with random presses,
 /// drags and (in some) keys thrown in (seeded, so each run is the same recorded run): whatever a
-/// scene leaves behind at a change must end with it.
+/// scene leaves behind at a change must end with it. The walks and reloads run in three shares side by side.
 /// </summary>
-public sealed class SceneChangeWalkTests
+public abstract class SceneChangeWalkTests<TShare>
+    where TShare : ITheoryShare
 {
+    public const int SHARES = 3;
+
+    public static TheoryData<int, bool> Walks => new()
+    {
+        { 1, false },
+        { 2, false },
+        { 3, true },
+    };
+
+    public static TheoryData<string, string> Reloads => new()
+    {
+        { "StageSelect", "ZeroOne01" },
+        { "StageSelect", "BlackJack01_21" },
+        { "Title", "StageSelect" },
+    };
+
+    public static IEnumerable<object[]> WalkRows => TheoryShares.Of(Walks, TShare.Index, SHARES);
+
+    public static IEnumerable<object[]> ReloadRows => TheoryShares.Of(Reloads, TShare.Index, SHARES);
+
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(2, false)]
-    [InlineData(3, true)]
+    [MemberData(nameof(WalkRows))]
     public void A_scene_change_ends_every_routine_tween_and_pending_load_of_the_scene_it_leaves(int seed, bool withKeys)
     {
         // A Zero-One match, then a BlackJack one, as in the run where one seemed to go on behind the other.
@@ -80,9 +99,7 @@ public sealed class SceneChangeWalkTests
     }
 
     [Theory]
-    [InlineData("StageSelect", "ZeroOne01")]
-    [InlineData("StageSelect", "BlackJack01_21")]
-    [InlineData("Title", "StageSelect")]
+    [MemberData(nameof(ReloadRows))]
     public void A_scene_reloaded_at_once_ends_the_fade_out_that_would_have_loaded_another(string scene, string chosen)
     {
         using var world = new Menus.MenuWorld(scene);
@@ -152,3 +169,9 @@ public sealed class SceneChangeWalkTests
         }
     }
 }
+
+public sealed class SceneChangeWalkShare1Tests : SceneChangeWalkTests<FirstShare>;
+
+public sealed class SceneChangeWalkShare2Tests : SceneChangeWalkTests<SecondShare>;
+
+public sealed class SceneChangeWalkShare3Tests : SceneChangeWalkTests<ThirdShare>;
