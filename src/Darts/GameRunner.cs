@@ -52,7 +52,7 @@ public static class GameRunner
         }
 
         // Read before the window opens: it chooses full screen and the font's language.
-        var settingsFile = new SettingsFile(dataDir, log);
+        var settingsFile = new SettingsFile(dataDir, log) { IsSavingOff = isSavingOff };
         Settings settings = settingsFile.Load();
         var history = new MatchHistory(dataDir, log, TimeProvider.System);
         try

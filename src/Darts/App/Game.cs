@@ -395,7 +395,10 @@ public sealed class Game : Singleton<Game>
         settingsFile = Engine.Services.Get<SettingsFile>();
         if (settingsFile == null)
         {
-            settingsFile = new SettingsFile(GetDocumentPath() is { Length: > 0 } folder ? folder : ".", Log);
+            settingsFile = new SettingsFile(GetDocumentPath() is { Length: > 0 } folder ? folder : ".", Log)
+            {
+                IsSavingOff = Engine.Services.Get<GameEnvironment>()?.IsSavingOff ?? false,
+            };
             Engine.Services.Set(settingsFile);
         }
 

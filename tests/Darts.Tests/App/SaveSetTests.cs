@@ -131,6 +131,15 @@ public class SaveSetTests
         Assert.Equal(bytes, before.Select(folder.Read));
     }
 
+    [Fact]
+    public void With_saving_off_the_settings_are_kept_for_the_run_and_not_written()
+    {
+        using var folder = new SaveFolder();
+        var settings = new Darts.Menus.Options.SettingsFile(folder.Folder, folder.Log) { IsSavingOff = true };
+        Assert.True(settings.Save(new Darts.Menus.Options.Settings()));
+        Assert.Empty(folder.FileNames());
+    }
+
     /// <summary>The populated files, loaded, and (when asked) saved once so a check file and NAME.prev exist; then the records a save will change.</summary>
     internal static SaveData Prepare(SaveFolder folder, bool isSavedBefore)
     {

@@ -33,6 +33,9 @@ public sealed class SettingsFile
 
     public string Path { get; }
 
+    /// <summary>Another copy of the game owns the data folder: the settings are kept for this run only.</summary>
+    public bool IsSavingOff { get; init; }
+
     /// <summary>Whether the last <see cref="Load"/> found a file it could read.</summary>
     public bool WasRead { get; private set; }
 
@@ -68,6 +71,11 @@ public sealed class SettingsFile
     /// <summary>Writes the settings to a temporary file and moves it over the old one; false (said once) when it cannot.</summary>
     public bool Save(Settings settings)
     {
+        if (IsSavingOff)
+        {
+            return true;
+        }
+
         string temp = "";
         try
         {
