@@ -5,11 +5,14 @@ namespace Darts.Tests.App;
 
 /// <summary>
 /// Loads thousands of random, short and bit-flipped versions of one file next to two good ones.
-/// One class per file, so that the three runs go side by side.
+/// One class per file and half of its cases, so that the six runs go side by side; both halves
+/// draw the same random cases, the second skipping the loads of the first's.
 /// </summary>
-public abstract class SaveDataFuzzTests(string damaged, int seed)
+public abstract class SaveDataFuzzTests(string damaged, int seed, int half)
 {
     private const int CASES_PER_FILE = 2000;
+
+    private const int HALF = CASES_PER_FILE / 2;
 
     private static readonly string[] names = [SaveData.SystemDataName, SaveData.PlayerDataName, SaveData.StageDataName];
 
@@ -30,6 +33,12 @@ public abstract class SaveDataFuzzTests(string damaged, int seed)
 
         for (int n = 0; n < CASES_PER_FILE; n++)
         {
+            byte[] bytes = Mutate(GoodBytes(damaged), random);
+            if (n / HALF != half)
+            {
+                continue;
+            }
+
             // The good files are checked unchanged after every case, so only the damaged one and
             // what was kept aside of it need resetting. A rewrite leaves a check file of the set,
             // which would catch every later case by its hash: these cases are of a folder without
@@ -41,7 +50,6 @@ public abstract class SaveDataFuzzTests(string damaged, int seed)
                 File.Delete(folder.PathOf(name + ".prev"));
             }
 
-            byte[] bytes = Mutate(GoodBytes(damaged), random);
             folder.Write(damaged, bytes);
             SaveData data = folder.NewSaveData();
             try
@@ -164,8 +172,14 @@ public abstract class SaveDataFuzzTests(string damaged, int seed)
     };
 }
 
-public sealed class SystemDataFuzzTests() : SaveDataFuzzTests(SaveData.SystemDataName, 101);
+public sealed class SystemDataFuzzTests() : SaveDataFuzzTests(SaveData.SystemDataName, 101, 0);
 
-public sealed class PlayerDataFuzzTests() : SaveDataFuzzTests(SaveData.PlayerDataName, 202);
+public sealed class SystemDataFuzzSecondHalfTests() : SaveDataFuzzTests(SaveData.SystemDataName, 101, 1);
 
-public sealed class StageDataFuzzTests() : SaveDataFuzzTests(SaveData.StageDataName, 303);
+public sealed class PlayerDataFuzzTests() : SaveDataFuzzTests(SaveData.PlayerDataName, 202, 0);
+
+public sealed class PlayerDataFuzzSecondHalfTests() : SaveDataFuzzTests(SaveData.PlayerDataName, 202, 1);
+
+public sealed class StageDataFuzzTests() : SaveDataFuzzTests(SaveData.StageDataName, 303, 0);
+
+public sealed class StageDataFuzzSecondHalfTests() : SaveDataFuzzTests(SaveData.StageDataName, 303, 1);
