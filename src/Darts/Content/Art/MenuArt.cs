@@ -15,9 +15,6 @@ internal static class MenuArt
         list.Add(new SpriteDef("finger_icon", 84, 100, c => IconArt.Finger(c, 26f, 6f, 90f)));
     }
 
-    private static SpriteDef Button(string name, int w, int h, Color color, string label) =>
-        new(name, w, h, c => UiKit.Button(c, w, h, color, label));
-
     private static void AddTitle(List<SpriteDef> list)
     {
         list.Add(new SpriteDef("title_logo", 600, 220, c =>
@@ -35,32 +32,32 @@ internal static class MenuArt
             c.Fill(ribbon.Grow(-2.5f).Ring(2f), Color.White.WithAlpha(0.6f));
             TextArt.Draw(c, "BAR CHALLENGE", 398f, 174f, 24f, Styles.Label(Palette.EnemyDark) with { Tracking = 0.18f }, 330f);
         }));
-        list.Add(Button("btn_start", 300, 76, Palette.ButtonGold, "START"));
-        list.Add(Button("btn_quit", 200, 56, Palette.ButtonGrey, "QUIT"));
-        list.Add(Button("btn_signin", 180, 56, Palette.ButtonGreen, "SIGN IN"));
+        WordFreeTwins.Button(list, "btn_start", 300, 76, Palette.ButtonGold, "START");
+        WordFreeTwins.Button(list, "btn_quit", 200, 56, Palette.ButtonGrey, "QUIT");
+        WordFreeTwins.Button(list, "btn_signin", 180, 56, Palette.ButtonGreen, "SIGN IN");
     }
 
     private static void AddButtons(List<SpriteDef> list)
     {
-        list.Add(Button("btn_ok", 150, 60, Palette.ButtonGreen, "OK"));
-        list.Add(Button("btn_cancel", 170, 60, Palette.ButtonGrey, "CANCEL"));
-        list.Add(Button("btn_yes", 150, 60, Palette.ButtonGreen, "YES"));
-        list.Add(Button("btn_no", 150, 60, Palette.ButtonGrey, "NO"));
-        list.Add(Button("btn_next", 150, 56, Palette.ButtonBlue, "NEXT"));
-        list.Add(Button("btn_back", 140, 56, Palette.ButtonGrey, "BACK"));
-        list.Add(Button("btn_skip", 140, 56, Palette.ButtonGrey, "SKIP"));
-        list.Add(Button("btn_resume", 260, 64, Palette.ButtonGreen, "RESUME"));
-        list.Add(Button("btn_retry", 260, 64, Palette.ButtonBlue, "RETRY"));
-        list.Add(Button("btn_retire", 260, 64, Palette.ButtonRed, "RETIRE"));
-        list.Add(Button("btn_help", 260, 64, Palette.ButtonPurple, "HELP"));
-        list.Add(Button("btn_tutorial", 200, 60, Palette.ButtonPurple, "TUTORIAL"));
-        list.Add(Button("btn_option", 200, 60, Palette.ButtonGrey, "OPTIONS"));
-        list.Add(Button("btn_rules_zeroone", 220, 60, Palette.ButtonBlue, "01 RULES"));
-        list.Add(Button("btn_rules_blackjack", 220, 60, Palette.ButtonRed, "BJ RULES"));
-        list.Add(Button("btn_logout", 180, 56, Palette.ButtonGrey, "SIGN OUT"));
-        list.Add(ClassButton("btn_class_zeroone", "ZERO-ONE", "COUNT DOWN TO ZERO", Palette.ButtonBlue));
-        list.Add(ClassButton("btn_class_blackjack", "BLACKJACK", "HIT 21 OR 51", Palette.ButtonRed));
-        list.Add(ClassButton("btn_class_heavy", "HEAVY", "FOR THE BRAVE", Palette.ButtonPurple));
+        WordFreeTwins.Button(list, "btn_ok", 150, 60, Palette.ButtonGreen, "OK");
+        WordFreeTwins.Button(list, "btn_cancel", 170, 60, Palette.ButtonGrey, "CANCEL");
+        WordFreeTwins.Button(list, "btn_yes", 150, 60, Palette.ButtonGreen, "YES");
+        WordFreeTwins.Button(list, "btn_no", 150, 60, Palette.ButtonGrey, "NO");
+        WordFreeTwins.Button(list, "btn_next", 150, 56, Palette.ButtonBlue, "NEXT");
+        WordFreeTwins.Button(list, "btn_back", 140, 56, Palette.ButtonGrey, "BACK");
+        WordFreeTwins.Button(list, "btn_skip", 140, 56, Palette.ButtonGrey, "SKIP");
+        WordFreeTwins.Button(list, "btn_resume", 260, 64, Palette.ButtonGreen, "RESUME");
+        WordFreeTwins.Button(list, "btn_retry", 260, 64, Palette.ButtonBlue, "RETRY");
+        WordFreeTwins.Button(list, "btn_retire", 260, 64, Palette.ButtonRed, "RETIRE");
+        WordFreeTwins.Button(list, "btn_help", 260, 64, Palette.ButtonPurple, "HELP");
+        WordFreeTwins.Button(list, "btn_tutorial", 200, 60, Palette.ButtonPurple, "TUTORIAL");
+        WordFreeTwins.Button(list, "btn_option", 200, 60, Palette.ButtonGrey, "OPTIONS");
+        WordFreeTwins.Button(list, "btn_rules_zeroone", 220, 60, Palette.ButtonBlue, "01 RULES");
+        WordFreeTwins.Button(list, "btn_rules_blackjack", 220, 60, Palette.ButtonRed, "BJ RULES");
+        WordFreeTwins.Button(list, "btn_logout", 180, 56, Palette.ButtonGrey, "SIGN OUT");
+        ClassButton(list, "btn_class_zeroone", "ZERO-ONE", "COUNT DOWN TO ZERO", Palette.ButtonBlue);
+        ClassButton(list, "btn_class_blackjack", "BLACKJACK", "HIT 21 OR 51", Palette.ButtonRed);
+        ClassButton(list, "btn_class_heavy", "HEAVY", "FOR THE BRAVE", Palette.ButtonPurple);
         list.Add(new SpriteDef("btn_achievements", 72, 72, c =>
         {
             var (cx, cy, r) = UiKit.RoundButton(c, 72f, Palette.ButtonPurple);
@@ -91,29 +88,32 @@ internal static class MenuArt
         }
     }
 
-    private static SpriteDef ClassButton(string name, string title, string line, Color color) =>
-        new(name, 320, 110, c =>
+    private static void ClassButton(List<SpriteDef> list, string name, string title, string line, Color color) =>
+        WordFreeTwins.Drawn(list, name, 320, 110, (c, isWritten) =>
         {
             UiKit.Button(c, 320f, 110f, color, null);
-            TextArt.Draw(c, title, 160f, 40f, 34f, Styles.Label(Palette.Shade(color, -0.65f)) with { Italic = 0.1f }, 280f);
-            TextArt.Draw(c, line, 160f, 77f, 14f, Styles.Label(Palette.Shade(color, -0.65f)) with { Tracking = 0.14f, Fill = [Palette.Shade(color, 0.85f)] }, 260f);
+            if (isWritten)
+            {
+                TextArt.Draw(c, title, 160f, 40f, 34f, Styles.Label(Palette.Shade(color, -0.65f)) with { Italic = 0.1f }, 280f);
+                TextArt.Draw(c, line, 160f, 77f, 14f, Styles.Label(Palette.Shade(color, -0.65f)) with { Tracking = 0.14f, Fill = [Palette.Shade(color, 0.85f)] }, 260f);
+            }
         });
 
     private static void AddWindows(List<SpriteDef> list)
     {
-        list.Add(new SpriteDef("window_story", 720, 400, c => UiKit.Window(c, 720, 400, "TONIGHT AT THE BAR", Palette.ButtonGold)));
-        list.Add(new SpriteDef("window_rules", 620, 420, c => UiKit.Window(c, 620, 420, "HOW TO PLAY", Palette.ButtonBlue)));
+        WordFreeTwins.Window(list, "window_story", 720, 400, "TONIGHT AT THE BAR", Palette.ButtonGold);
+        WordFreeTwins.Window(list, "window_rules", 620, 420, "HOW TO PLAY", Palette.ButtonBlue);
         list.Add(new SpriteDef("message_window", 560, 140, c => MessageWindow(c, 560f, 140f)));
-        list.Add(new SpriteDef("window_login", 460, 270, c => UiKit.Window(c, 460, 270, "SIGN IN", Palette.ButtonGreen)));
-        list.Add(new SpriteDef("window_logout", 440, 260, c => UiKit.Window(c, 440, 260, "SIGN OUT?", Palette.ButtonGrey)));
-        list.Add(new SpriteDef("window_quit", 440, 240, c => UiKit.Window(c, 440, 240, "QUIT?", Palette.ButtonGrey)));
-        list.Add(new SpriteDef("window_game_start", 500, 270, c => UiKit.Window(c, 500, 270, "START GAME?", Palette.ButtonGold)));
-        list.Add(new SpriteDef("window_retry", 420, 230, c => UiKit.Window(c, 420, 230, "RETRY?", Palette.ButtonBlue)));
-        list.Add(new SpriteDef("window_retire", 420, 230, c => UiKit.Window(c, 420, 230, "RETIRE?", Palette.ButtonRed)));
-        list.Add(new SpriteDef("window_lose_result", 460, 260, c => UiKit.Window(c, 460, 260, "TRY AGAIN?", Palette.ButtonRed)));
-        list.Add(new SpriteDef("pause_panel", 440, 400, c => UiKit.Window(c, 440, 400, "PAUSE", Palette.ButtonPurple)));
-        list.Add(new SpriteDef("window_achievements", 880, 580, c => UiKit.Window(c, 880, 580, "ACHIEVEMENTS", Palette.ButtonGold)));
-        list.Add(new SpriteDef("window_leaderboards", 880, 580, c => UiKit.Window(c, 880, 580, "LEADERBOARDS", Palette.ButtonGold)));
+        WordFreeTwins.Window(list, "window_login", 460, 270, "SIGN IN", Palette.ButtonGreen);
+        WordFreeTwins.Window(list, "window_logout", 440, 260, "SIGN OUT?", Palette.ButtonGrey);
+        WordFreeTwins.Window(list, "window_quit", 440, 240, "QUIT?", Palette.ButtonGrey);
+        WordFreeTwins.Window(list, "window_game_start", 500, 270, "START GAME?", Palette.ButtonGold);
+        WordFreeTwins.Window(list, "window_retry", 420, 230, "RETRY?", Palette.ButtonBlue);
+        WordFreeTwins.Window(list, "window_retire", 420, 230, "RETIRE?", Palette.ButtonRed);
+        WordFreeTwins.Window(list, "window_lose_result", 460, 260, "TRY AGAIN?", Palette.ButtonRed);
+        WordFreeTwins.Window(list, "pause_panel", 440, 400, "PAUSE", Palette.ButtonPurple);
+        WordFreeTwins.Window(list, "window_achievements", 880, 580, "ACHIEVEMENTS", Palette.ButtonGold);
+        WordFreeTwins.Window(list, "window_leaderboards", 880, 580, "LEADERBOARDS", Palette.ButtonGold);
     }
 
     private static void MessageWindow(Canvas c, float w, float h)
@@ -142,17 +142,20 @@ internal static class MenuArt
         list.Add(new SpriteDef("star_empty", 52, 52, c => IconArt.Star(c, 26f, 27f, 22f, false)));
         foreach (var (name, title, color) in new[] { ("course_title_zeroone", "ZERO-ONE", Palette.ButtonBlue), ("course_title_blackjack", "BLACKJACK", Palette.ButtonRed), ("course_title_heavy", "HEAVY", Palette.ButtonPurple) })
         {
-            list.Add(new SpriteDef(name, 380, 64, c =>
+            WordFreeTwins.Drawn(list, name, 380, 64, (c, isWritten) =>
             {
                 var band = Shape.Polygon((20f, 8f), (380f, 8f), (360f, 56f), (0f, 56f));
                 UiKit.Shadow(c, band, 3f, 5f, 0.5f);
                 c.Fill(band, Paint.Vertical(8f, 56f, Palette.Shade(color, 0.3f), color, Palette.Shade(color, -0.35f)));
                 c.Fill(Shape.Polygon((24f, 12f), (374f, 12f), (370f, 22f), (21f, 22f)), new Color(1f, 1f, 1f, 0.25f));
-                TextArt.Draw(c, title, 190f, 31f, 30f, Styles.Label(Palette.Shade(color, -0.65f)) with { Italic = 0.12f }, 320f);
-            }));
+                if (isWritten)
+                {
+                    TextArt.Draw(c, title, 190f, 31f, 30f, Styles.Label(Palette.Shade(color, -0.65f)) with { Italic = 0.12f }, 320f);
+                }
+            });
         }
 
-        list.Add(new SpriteDef("points_select_panel", 520, 320, c => UiKit.Window(c, 520, 320, "CHOOSE A RULE", Palette.ButtonRed)));
+        WordFreeTwins.Window(list, "points_select_panel", 520, 320, "CHOOSE A RULE", Palette.ButtonRed);
         list.Add(new SpriteDef("btn_bj_21", 170, 110, c => RuleButton(c, "21", Palette.ButtonBlue)));
         list.Add(new SpriteDef("btn_bj_51", 170, 110, c => RuleButton(c, "51", Palette.ButtonRed)));
         list.Add(new SpriteDef("bj_lock", 170, 110, c =>
@@ -178,7 +181,7 @@ internal static class MenuArt
 
     private static void AddOptions(List<SpriteDef> list)
     {
-        list.Add(new SpriteDef("option_panel", 760, 560, c => UiKit.Window(c, 760, 560, "OPTIONS", Palette.ButtonGrey)));
+        WordFreeTwins.Window(list, "option_panel", 760, 560, "OPTIONS", Palette.ButtonGrey);
         list.Add(ProductionArt.Label("label_bgm", 140, 36, "MUSIC", Styles.Counter(Palette.WhiteFill, Palette.Ink)));
         list.Add(ProductionArt.Label("label_se", 140, 36, "SOUND", Styles.Counter(Palette.WhiteFill, Palette.Ink)));
         list.Add(new SpriteDef("slider_track", 420, 22, c =>

@@ -23,10 +23,10 @@ internal static class TutorialArt
 
     public static void Add(List<SpriteDef> list)
     {
-        list.Add(new SpriteDef("tut_window_zeroone", 800, 520, c => UiKit.Window(c, 800, 520, "ZERO-ONE RULES", Palette.ButtonBlue)));
-        list.Add(new SpriteDef("tut_window_blackjack", 800, 520, c => UiKit.Window(c, 800, 520, "BLACKJACK RULES", Palette.ButtonRed)));
-        list.Add(new SpriteDef("tut_window_welcome", 800, 520, c => UiKit.Window(c, 800, 520, "WELCOME!", Palette.ButtonGold)));
-        list.Add(new SpriteDef("tut_window_practice", 400, 370, c => UiKit.Window(c, 400, 370, "PRACTICE", Palette.ButtonGreen)));
+        WordFreeTwins.Window(list, "tut_window_zeroone", 800, 520, "ZERO-ONE RULES", Palette.ButtonBlue);
+        WordFreeTwins.Window(list, "tut_window_blackjack", 800, 520, "BLACKJACK RULES", Palette.ButtonRed);
+        WordFreeTwins.Window(list, "tut_window_welcome", 800, 520, "WELCOME!", Palette.ButtonGold);
+        WordFreeTwins.Window(list, "tut_window_practice", 400, 370, "PRACTICE", Palette.ButtonGreen);
         list.Add(new SpriteDef("tut_flick_arrow", 60, 160, FlickArrow));
 
         Picture(list, "tut_pic_board", c => Board(c, null));

@@ -27,7 +27,8 @@ internal static class UiKit
     }
 
     /// <summary>A window: a dark panel with a gold rim and, when given, a title on a ribbon.</summary>
-    public static void Window(Canvas c, float w, float h, string? title, Color accent)
+    /// <param name="isTitleWritten">False draws the ribbon without its words (a twin for the Japanese title).</param>
+    public static void Window(Canvas c, float w, float h, string? title, Color accent, bool isTitleWritten = true)
     {
         var top = title is null ? 6f : 24f;
         Panel(c, 6f, top, w - 12f, h - top - 10f, 22f, Palette.PanelTop, Palette.PanelBottom, Palette.PanelRim, 5f);
@@ -42,7 +43,10 @@ internal static class UiKit
         Shadow(c, ribbon, 3f, 5f, 0.5f);
         c.Fill(ribbon, Paint.Vertical(4f, 48f, Palette.Shade(accent, 0.35f), accent, Palette.Shade(accent, -0.35f)));
         c.Fill(ribbon.Grow(-2f).Ring(1.5f), new Color(1f, 1f, 1f, 0.35f));
-        TextArt.Draw(c, title, w / 2f, 26f, 24f, Styles.Label(Palette.Shade(accent, -0.65f)), rw - 30f);
+        if (isTitleWritten)
+        {
+            TextArt.Draw(c, title, w / 2f, 26f, 24f, Styles.Label(Palette.Shade(accent, -0.65f)), rw - 30f);
+        }
     }
 
     /// <summary>A glossy pill button with a darker lip below, the label centred.</summary>

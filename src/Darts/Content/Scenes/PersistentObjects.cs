@@ -24,5 +24,6 @@ public static class PersistentObjects
         filter.SetActive(false);
         fadeObject.AddComponent<Fade>().filter = filter;
         new SceneObject("SocialManager", engine).AddComponent<SocialManager>();
+        new SceneObject("PictureCaptions", engine).AddComponent<PictureCaptions>();
     }
 }

@@ -131,11 +131,13 @@ public class GameArtTests(BuiltArt art) : IClassFixture<BuiltArt>
         Assert.NotNull(dir);
         var names = new HashSet<string>(StringComparer.Ordinal);
         var digits = false;
+        var twins = false;
         foreach (var line in File.ReadLines(Path.Combine(dir.FullName, "src", "Darts", "Content", "Art", "SPRITES.md")))
         {
             if (line.StartsWith("## ", StringComparison.Ordinal))
             {
                 digits = line.Contains("Digit", StringComparison.Ordinal);
+                twins = line.Contains("twins", StringComparison.Ordinal);
             }
 
             var m = Regex.Match(line, @"^\| `([^`]+)` \|");
@@ -144,7 +146,11 @@ public class GameArtTests(BuiltArt art) : IClassFixture<BuiltArt>
                 continue;
             }
 
-            if (digits)
+            if (twins)
+            {
+                names.Add(m.Groups[1].Value + "_blank");
+            }
+            else if (digits)
             {
                 foreach (var suffix in Enumerable.Range(0, 10).Select(d => d.ToString(System.Globalization.CultureInfo.InvariantCulture)).Append("mugen"))
                 {
