@@ -56,7 +56,8 @@ public sealed class TwoCopiesTests
         Assert.Equal(0, second.ExitCode);
 
         // Ctrl+C ends the first copy the way a player would; it saves the result it has decided.
-        using (Process signal = Process.Start("kill", ["-INT", first.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        // The shell's own kill: a bare machine may have no kill program.
+        using (Process signal = Process.Start("sh", ["-c", "kill -INT " + first.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
         {
             signal.WaitForExit();
         }
