@@ -38,7 +38,13 @@ public static class GameRunner
             return BalanceReport.Run(options, Console.Out);
         }
 
-        // Pictures and sounds take a while to make: start them before the window.
+        // Pictures and sounds take a while to make: start them before the window, from the
+        // cache of an earlier run when it has them (a run without a window makes them blank).
+        if (!options.Headless)
+        {
+            GameContent.Cache ??= new Content.Cache.ContentCache(Content.Cache.ContentCache.DefaultFolder(), Content.Cache.ContentCache.CodeKey);
+        }
+
         GameContent.Prepare(isStageSetLater: !options.Headless);
         var log = new GameLog();
         string dataDir = DataFolder.Resolve(options.DataDir);
@@ -195,7 +201,7 @@ public static class GameRunner
         ScreenshotFolder = Path.Combine(dataDir, "screenshots"),
         MaxFrames = options.Frames,
         Title = isSavingOff ? WINDOW_TITLE + " (saving is off: another copy is running)" : WINDOW_TITLE,
-        Icons = GameIcon.ForWindow(),
+        Icons = Content.Cache.CachedPictures.Get("window-icons", 4, () => [.. GameIcon.ForWindow()]),
         RendererNotePath = Path.Combine(dataDir, "renderer.txt"),
 
         // English texts stand in when no Japanese font is found, so a Japanese run loads both.

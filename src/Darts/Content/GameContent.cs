@@ -12,6 +12,9 @@ public static class GameContent
 {
     private static Task? stageSet;
 
+    /// <summary>Where pictures and music made once are kept between runs (null: made every run). Set before <see cref="Prepare"/>.</summary>
+    public static Cache.ContentCache? Cache { get; set; }
+
     /// <summary>
     /// Starts the slow drawing and synthesis on worker threads; called first thing in a run so
     /// that the work overlaps the window's start-up. Installing waits for what it needs.
@@ -25,6 +28,10 @@ public static class GameContent
     {
         ArtBank.Prepare();
         SoundBank.Prepare();
+
+        // The first reading of the table builds the reader's picture of every type in it, which
+        // takes a while; done here, it overlaps the window's opening instead of following it.
+        _ = Task.Run(() => StageTable.Load());
         stageSet ??= isStageSetLater
             ? ArtBank.Drawing.ContinueWith(_ => StageSetTextures.Prepare(), TaskScheduler.Default).Unwrap()
             : StageSetTextures.Prepare();

@@ -1,3 +1,4 @@
+using Darts.Content.Cache;
 using Darts.Platform;
 
 namespace Darts.Content.Art;
@@ -9,12 +10,37 @@ namespace Darts.Content.Art;
 /// </summary>
 public static class ArtBank
 {
-    private static readonly Lazy<Task<SpriteLibrary>> drawn = new(() => Task.Run(() =>
+    private const string CACHE_ENTRY = "sprites";
+
+    private static readonly Lazy<Task<SpriteLibrary>> drawn = new(() => Task.Run(() => Make(BlankContent.IsOn ? null : GameContent.Cache).Library));
+
+    /// <summary>
+    /// The sprites from the cache when it holds them; otherwise drawn, and stored in the cache
+    /// while the game goes on (<paramref name="cache"/> null: drawn, not stored).
+    /// </summary>
+    internal static (SpriteLibrary Library, Task Storing) Make(ContentCache? cache)
     {
         var library = new SpriteLibrary();
-        GameArt.Build(library);
-        return library;
-    }));
+        if (cache?.Read(CACHE_ENTRY) is byte[] payload && PictureFile.TryRead(payload, out _, out SpriteFrame[] frames) && frames.Length > 0)
+        {
+            foreach (SpriteFrame frame in frames)
+            {
+                library.Add(frame);
+            }
+
+            return (library, Task.CompletedTask);
+        }
+
+        IReadOnlyList<Texture> pages = GameArt.Build(library);
+        if (cache == null)
+        {
+            return (library, Task.CompletedTask);
+        }
+
+        // Copied now, before a window lets the pages' pixels go; written while the game starts.
+        byte[] entry = PictureFile.Write(pages, [.. library.All]);
+        return (library, Task.Run(() => cache.Write(CACHE_ENTRY, entry)));
+    }
 
     /// <summary>Starts drawing if nothing has asked yet.</summary>
     public static void Prepare() => _ = drawn.Value;

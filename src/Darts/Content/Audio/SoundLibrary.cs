@@ -1,3 +1,4 @@
+using Darts.Content.Cache;
 using Darts.Platform;
 
 namespace Darts.Content.Audio;
@@ -16,9 +17,49 @@ public static class SoundLibrary
     public static IReadOnlyList<AudioClip> CreateAll() => [CreateMusic(), .. CreateEffects()];
 
     /// <summary>The title music: a seamless stereo loop. The longest job here, so callers may run it on its own thread.</summary>
-    public static AudioClip CreateMusic() => BlankContent.IsOn
-        ? AudioClip.Silent(SoundNames.ResourcePath(SoundNames.DARTS_TITLE), BarRoomMusic.LoopFrames, Synth.SAMPLE_RATE, 2)
-        : new(SoundNames.ResourcePath(SoundNames.DARTS_TITLE), BarRoomMusic.Render(MUSIC_LEVEL_DB), Synth.SAMPLE_RATE, 2);
+    public static AudioClip CreateMusic() => CreateMusic(BlankContent.IsOn ? null : GameContent.Cache);
+
+    /// <summary>
+    /// The music, read from the cache a stretch at a time as it plays when the cache holds it;
+    /// otherwise mixed, stored there and then read from there, so it is not kept whole in
+    /// memory (kept in memory only when the cache cannot be written).
+    /// </summary>
+    public static AudioClip CreateMusic(ContentCache? cache)
+    {
+        string name = SoundNames.ResourcePath(SoundNames.DARTS_TITLE);
+        int frames = BarRoomMusic.LoopFrames;
+        if (BlankContent.IsOn)
+        {
+            return AudioClip.Silent(name, frames, Synth.SAMPLE_RATE, 2);
+        }
+
+        if (Cached(cache, name, frames) is AudioClip cached)
+        {
+            return cached;
+        }
+
+        var mixed = new AudioClip(name, BarRoomMusic.Render(MUSIC_LEVEL_DB), Synth.SAMPLE_RATE, 2);
+        return cache != null && cache.Write(MUSIC_ENTRY, CachedPcm.ToBytes(mixed)) && Cached(cache, name, frames) is AudioClip stored ? stored : mixed;
+    }
+
+    private const string MUSIC_ENTRY = "music";
+
+    private static AudioClip? Cached(ContentCache? cache, string name, int frames)
+    {
+        if (cache?.Open(MUSIC_ENTRY, out long length) is not FileStream file)
+        {
+            return null;
+        }
+
+        if (length != (long)frames * 2 * sizeof(short))
+        {
+            file.Dispose();
+            return null;
+        }
+
+        // The file stays open for the run: the music reads from it as long as it plays.
+        return new AudioClip(name, frames, new CachedPcm(file, 2), Synth.SAMPLE_RATE, 2);
+    }
 
     /// <summary>Effects and interface clicks, mono.</summary>
     public static IReadOnlyList<AudioClip> CreateEffects() =>

@@ -1,3 +1,4 @@
+using Darts.Content.Cache;
 using System.Globalization;
 using System.Numerics;
 using Darts.Platform;
@@ -30,12 +31,16 @@ public static class BoardTextures
     // Both skins come from one painted face; the float canvas (16 MB) is dropped once both exist.
     private static readonly Lazy<(Texture Numbered, Texture Plain)> skins = new(() =>
     {
-        Canvas face = PaintFace(colored: true);
-        Texture bare = face.ToTexture("boardTextureNumNone");
-        return (WithNumbers(face).ToTexture("boardTextureNum"), bare);
+        Texture[] both = CachedPictures.Get("board-skins", 2, () =>
+        {
+            Canvas face = PaintFace(colored: true);
+            Texture bare = face.ToTexture("boardTextureNumNone");
+            return [WithNumbers(face).ToTexture("boardTextureNum"), bare];
+        });
+        return (both[0], both[1]);
     });
-    private static readonly Lazy<Texture> fibre = new(() => PaintFace(colored: false).ToTexture("boardFibre"));
-    private static readonly Lazy<Texture[]> labels = new(PaintLabels);
+    private static readonly Lazy<Texture> fibre = new(() => CachedPictures.Get("board-fibre", () => PaintFace(colored: false).ToTexture("boardFibre")));
+    private static readonly Lazy<Texture[]> labels = new(() => CachedPictures.Get("board-labels", 20, PaintLabels));
 
     /// <summary>The skin with the numbers printed on the ring (Zero-One and the practice).</summary>
     public static Texture BoardTextureNum => skins.Value.Numbered;

@@ -1,3 +1,4 @@
+using Darts.Content.Cache;
 using Darts.Platform;
 
 namespace Darts.Content.Board;
@@ -16,8 +17,8 @@ public static class DartSkins
     public const float BARREL_END = 0.45f;
     public const float SHAFT_END = 0.6f;
 
-    private static readonly Lazy<Texture> player = new(() => Paint("texPlayer", new Color(0.15f, 0.45f, 0.95f), new Color(0.95f, 0.95f, 1f)));
-    private static readonly Lazy<Texture> enemy = new(() => Paint("texEnemy", new Color(0.85f, 0.15f, 0.12f), new Color(1f, 0.85f, 0.2f)));
+    private static readonly Lazy<Texture> player = new(() => CachedPictures.Get("dart-player", () => Paint("texPlayer", new Color(0.15f, 0.45f, 0.95f), new Color(0.95f, 0.95f, 1f))));
+    private static readonly Lazy<Texture> enemy = new(() => CachedPictures.Get("dart-enemy", () => Paint("texEnemy", new Color(0.85f, 0.15f, 0.12f), new Color(1f, 0.85f, 0.2f))));
 
     /// <summary>The player's darts: blue flights with a white stripe.</summary>
     public static Texture TexPlayer => player.Value;

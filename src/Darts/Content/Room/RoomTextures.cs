@@ -1,3 +1,4 @@
+using Darts.Content.Cache;
 using Darts.Content.Board;
 using Darts.Platform;
 
@@ -9,9 +10,9 @@ public static class RoomTextures
     /// <summary>Metres of wall or floor that one repeat of a plank texture covers.</summary>
     public const float PLANK_REPEAT = 0.9f;
 
-    private static readonly Lazy<Texture> panelling = new(() => Planks("panelling", 512, 8, new Color(0.42f, 0.25f, 0.13f), 11));
-    private static readonly Lazy<Texture> floorboards = new(() => Planks("floorboards", 512, 5, new Color(0.30f, 0.19f, 0.11f), 23));
-    private static readonly Lazy<Texture> cabinetWood = new(() => Planks("cabinetWood", 256, 3, new Color(0.24f, 0.12f, 0.07f), 31));
+    private static readonly Lazy<Texture> panelling = new(() => CachedPictures.Get("room-panelling", () => Planks("panelling", 512, 8, new Color(0.42f, 0.25f, 0.13f), 11)));
+    private static readonly Lazy<Texture> floorboards = new(() => CachedPictures.Get("room-floorboards", () => Planks("floorboards", 512, 5, new Color(0.30f, 0.19f, 0.11f), 23)));
+    private static readonly Lazy<Texture> cabinetWood = new(() => CachedPictures.Get("room-cabinet-wood", () => Planks("cabinetWood", 256, 3, new Color(0.24f, 0.12f, 0.07f), 31)));
 
     /// <summary>Vertical planks of warm wood; repeats.</summary>
     public static Texture Panelling => panelling.Value;

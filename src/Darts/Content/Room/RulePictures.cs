@@ -1,3 +1,4 @@
+using Darts.Content.Cache;
 using Darts.Content.Board;
 using Darts.Platform;
 
@@ -17,7 +18,7 @@ public static class RulePictures
     private static readonly Color chalkYellow = new(0.98f, 0.86f, 0.35f);
     private static readonly Color chalkRed = new(0.95f, 0.45f, 0.40f);
 
-    private static readonly Lazy<Texture> zeroOne = new(() => Paint("texRuleZeroOne", "ZERO-ONE", "COUNT DOWN TO 0",
+    private static readonly Lazy<Texture> zeroOne = new(() => CachedPictures.Get("rules-zero-one", () => Paint("texRuleZeroOne", "ZERO-ONE", "COUNT DOWN TO 0",
     [
         "BOTH SIDES START",
         "FROM ONE SCORE.",
@@ -33,12 +34,12 @@ public static class RulePictures
         "",
         "AFTER 8 ROUNDS THE",
         "LOWER SCORE WINS.",
-    ]));
+    ])));
 
-    private static readonly Lazy<Texture> blackJack21 = new(() => PaintBlackJack("texRuleBlackJack21", 21));
-    private static readonly Lazy<Texture> blackJack51 = new(() => PaintBlackJack("texRuleBlackJack51", 51));
+    private static readonly Lazy<Texture> blackJack21 = new(() => CachedPictures.Get("rules-blackjack-21", () => PaintBlackJack("texRuleBlackJack21", 21)));
+    private static readonly Lazy<Texture> blackJack51 = new(() => CachedPictures.Get("rules-blackjack-51", () => PaintBlackJack("texRuleBlackJack51", 51)));
 
-    private static readonly Lazy<Texture> tutorial = new(() => Paint("texTutorial", "PRACTICE", "LEARN THE THROW",
+    private static readonly Lazy<Texture> tutorial = new(() => CachedPictures.Get("rules-practice", () => Paint("texTutorial", "PRACTICE", "LEARN THE THROW",
     [
         "TOUCH THE DART AND",
         "DRAG IT TO AIM.",
@@ -52,7 +53,7 @@ public static class RulePictures
         "THE NUMBER RING",
         "AND THE WALL",
         "SCORE NOTHING.",
-    ]));
+    ])));
 
     private static readonly Lazy<Texture> freeThrow = new(() => Paint("texFreeThrow", "FREE THROW", "NO CLOCK, NO RIVAL",
     [

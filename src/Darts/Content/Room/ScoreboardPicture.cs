@@ -1,3 +1,4 @@
+using Darts.Content.Cache;
 using Darts.Content.Board;
 using Darts.Platform;
 
@@ -18,7 +19,7 @@ public static class ScoreboardPicture
 
     public const int AWAY_TALLY = 9;
 
-    private static readonly Lazy<Texture> texture = new(() => Paint().ToTexture("scoreboard"));
+    private static readonly Lazy<Texture> texture = new(() => CachedPictures.Get("scoreboard", () => Paint().ToTexture("scoreboard")));
 
     public static Texture Texture => texture.Value;
 

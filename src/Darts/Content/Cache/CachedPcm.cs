@@ -1,0 +1,26 @@
+using System.Runtime.InteropServices;
+using Darts.Platform;
+
+namespace Darts.Content.Cache;
+
+/// <summary>
+/// Interleaved little-endian 16-bit samples in a checked cache entry, read a stretch at a time
+/// as the music plays, so the music is never held whole in memory.
+/// </summary>
+internal sealed class CachedPcm(FileStream file, int channels) : IPcmSource
+{
+    public int Read(int frame, Span<short> target)
+    {
+        long offset = ContentCache.HeaderBytes + ((long)frame * channels * sizeof(short));
+        int bytes = RandomAccess.Read(file.SafeFileHandle, MemoryMarshal.AsBytes(target), offset);
+        return bytes / (channels * sizeof(short));
+    }
+
+    /// <summary>The samples as the entry's contents.</summary>
+    public static byte[] ToBytes(AudioClip clip)
+    {
+        var samples = new short[clip.Frames * clip.Channels];
+        clip.Read(0, samples);
+        return MemoryMarshal.AsBytes(samples.AsSpan()).ToArray();
+    }
+}

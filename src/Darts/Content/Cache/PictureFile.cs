@@ -1,0 +1,134 @@
+using Darts.Platform;
+
+namespace Darts.Content.Cache;
+
+/// <summary>
+/// Pictures as a cache entry's contents: each texture's name, size, settings and pixels, and
+/// optionally the sprite frames placed on them. A reader checks every count, size and place
+/// against what follows, so even an entry that passed the cache's checks cannot make it read
+/// past its end or build a frame outside its page.
+/// </summary>
+public static class PictureFile
+{
+    private const int MAX_SIDE = 8192;
+    private const int MAX_ITEMS = 100_000;
+
+    public static byte[] Write(IReadOnlyList<Texture> textures, IReadOnlyList<SpriteFrame>? frames = null)
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new BinaryWriter(stream))
+        {
+            writer.Write(textures.Count);
+            foreach (Texture t in textures)
+            {
+                writer.Write(t.Name);
+                writer.Write(t.Width);
+                writer.Write(t.Height);
+                writer.Write((byte)((t.Smooth ? 1 : 0) | (t.UseMipmaps ? 2 : 0) | (t.Repeat ? 4 : 0) | (t.IsReadable ? 8 : 0)));
+                writer.Write(t.Pixels);
+            }
+
+            writer.Write(frames?.Count ?? 0);
+            foreach (SpriteFrame f in frames ?? [])
+            {
+                int page = -1;
+                for (int i = 0; i < textures.Count && page < 0; i++)
+                {
+                    page = ReferenceEquals(textures[i], f.Texture) ? i : -1;
+                }
+
+                writer.Write(f.Name);
+                writer.Write(page);
+                writer.Write(f.X);
+                writer.Write(f.Y);
+                writer.Write(f.Width);
+                writer.Write(f.Height);
+            }
+        }
+
+        return stream.ToArray();
+    }
+
+    /// <summary>The pictures (and frames) of an entry's contents, or false when they do not hold together.</summary>
+    public static bool TryRead(byte[] payload, out Texture[] textures, out SpriteFrame[] frames)
+    {
+        textures = [];
+        frames = [];
+        try
+        {
+            using var reader = new BinaryReader(new MemoryStream(payload, writable: false));
+            int count = reader.ReadInt32();
+            if (count is < 0 or > MAX_ITEMS)
+            {
+                return false;
+            }
+
+            var read = new Texture[count];
+            for (int i = 0; i < count; i++)
+            {
+                string name = reader.ReadString();
+                int width = reader.ReadInt32();
+                int height = reader.ReadInt32();
+                byte flags = reader.ReadByte();
+                if (width is < 1 or > MAX_SIDE || height is < 1 or > MAX_SIDE)
+                {
+                    return false;
+                }
+
+                byte[] pixels = reader.ReadBytes(width * height * 4);
+                if (pixels.Length != width * height * 4)
+                {
+                    return false;
+                }
+
+                read[i] = new Texture(name, width, height, pixels)
+                {
+                    Smooth = (flags & 1) != 0,
+                    UseMipmaps = (flags & 2) != 0,
+                    Repeat = (flags & 4) != 0,
+                    IsReadable = (flags & 8) != 0,
+                };
+            }
+
+            int frameCount = reader.ReadInt32();
+            if (frameCount is < 0 or > MAX_ITEMS)
+            {
+                return false;
+            }
+
+            var placed = new SpriteFrame[frameCount];
+            for (int i = 0; i < frameCount; i++)
+            {
+                string name = reader.ReadString();
+                int page = reader.ReadInt32();
+                int x = reader.ReadInt32();
+                int y = reader.ReadInt32();
+                int w = reader.ReadInt32();
+                int h = reader.ReadInt32();
+                if ((uint)page >= (uint)count || x < 0 || y < 0 || w < 1 || h < 1 || x + w > read[page].Width || y + h > read[page].Height)
+                {
+                    return false;
+                }
+
+                placed[i] = new SpriteFrame(name, read[page], x, y, w, h);
+            }
+
+            if (reader.BaseStream.Position != payload.Length)
+            {
+                return false;
+            }
+
+            textures = read;
+            frames = placed;
+            return true;
+        }
+        catch (EndOfStreamException)
+        {
+            return false;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+}

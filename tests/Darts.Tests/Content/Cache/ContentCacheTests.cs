@@ -1,0 +1,177 @@
+using Darts.Content.Art;
+using Darts.Content.Audio;
+using Darts.Content.Cache;
+using Darts.Platform;
+
+namespace Darts.Tests.Content.Cache;
+
+public sealed class ContentCacheTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "darts-cache-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void An_entry_reads_back_as_written_and_a_newer_one_replaces_it()
+    {
+        var cache = new ContentCache(folder, Guid.NewGuid());
+        Assert.Null(cache.Read("pictures"));
+        Assert.True(cache.Write("pictures", [1, 2, 3]));
+        Assert.Equal([1, 2, 3], cache.Read("pictures"));
+        Assert.True(cache.Write("pictures", [4, 5]));
+        Assert.Equal([4, 5], cache.Read("pictures"));
+        Assert.Equal(["pictures.bin"], Directory.GetFiles(folder).Select(Path.GetFileName));
+    }
+
+    public static TheoryData<string, Action<string>> Damage => new()
+    {
+        { "a flipped byte in the contents", path => Flip(path, ContentCache.HeaderBytes + 5) },
+        { "a flipped byte in the recorded hash", path => Flip(path, ContentCache.HeaderBytes - 1) },
+        { "a flipped byte in the mark", path => Flip(path, 0) },
+        { "cut short", path => Cut(path, 1) },
+        { "cut inside the header", path => Cut(path, (int)new FileInfo(path).Length - 10) },
+        { "one byte more", path => File.AppendAllBytes(path, [0]) },
+        { "empty", path => File.WriteAllBytes(path, []) },
+        { "a length that claims less", path => Poke(path, 24, BitConverter.GetBytes(10L)) },
+        { "a length far beyond the largest entry", path => Poke(path, 24, BitConverter.GetBytes(long.MaxValue)) },
+        { "another program's file", path => File.WriteAllText(path, "not a picture at all") },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_entry_reads_as_missing_and_is_replaced_by_the_next_write(string what, Action<string> damage)
+    {
+        var cache = new ContentCache(folder, Guid.NewGuid());
+        byte[] contents = [.. Enumerable.Range(0, 100).Select(i => (byte)i)];
+        Assert.True(cache.Write("music", contents));
+        damage(Path.Combine(folder, "music.bin"));
+
+        Assert.True(cache.Read("music") == null, what + " was trusted");
+        Assert.Null(cache.Open("music", out _));
+        Assert.True(cache.Write("music", contents));
+        Assert.Equal(contents, cache.Read("music"));
+    }
+
+    [Fact]
+    public void An_entry_made_by_other_code_is_not_used()
+    {
+        Assert.True(new ContentCache(folder, Guid.NewGuid()).Write("sprites", [9, 9, 9]));
+        Assert.Null(new ContentCache(folder, Guid.NewGuid()).Read("sprites"));
+    }
+
+    [Fact]
+    public void A_cache_that_cannot_be_written_costs_only_the_time()
+    {
+        string blocked = Path.Combine(folder, "file");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(blocked, "");
+        var cache = new ContentCache(Path.Combine(blocked, "cache"), Guid.NewGuid());
+
+        Assert.False(cache.Write("sprites", [1]));
+        Assert.Null(cache.Read("sprites"));
+        Assert.Throws<ArgumentException>(() => cache.Read("../sprites"));
+    }
+
+    [Fact]
+    public void Pictures_come_back_with_their_settings_and_sprite_places_and_a_bad_place_is_refused()
+    {
+        var page = new Texture("page", 4, 2, [.. Enumerable.Range(0, 32).Select(i => (byte)(i * 7))]) { UseMipmaps = false, IsReadable = false, Repeat = true };
+        var skin = new Texture("skin", 1, 1, [10, 20, 30, 40]) { Smooth = false };
+        SpriteFrame[] frames = [new("button", page, 1, 0, 3, 2), new("dot", skin, 0, 0, 1, 1)];
+
+        Assert.True(PictureFile.TryRead(PictureFile.Write([page, skin], frames), out Texture[] textures, out SpriteFrame[] read));
+        Assert.Equal(["page", "skin"], textures.Select(t => t.Name));
+        Assert.Equal(page.Pixels, textures[0].Pixels);
+        Assert.Equal((false, false, true, true), (textures[0].UseMipmaps, textures[0].IsReadable, textures[0].Repeat, textures[0].Smooth));
+        Assert.False(textures[1].Smooth);
+        Assert.Equal(frames.Select(f => (f.Name, f.X, f.Y, f.Width, f.Height)), read.Select(f => (f.Name, f.X, f.Y, f.Width, f.Height)));
+        Assert.Same(textures[0], read[0].Texture);
+
+        SpriteFrame[] outside = [new("wide", page, 2, 0, 3, 2)];
+        Assert.False(PictureFile.TryRead(PictureFile.Write([page], outside), out _, out _));
+        byte[] whole = PictureFile.Write([page], frames[..1]);
+        Assert.False(PictureFile.TryRead(whole[..^3], out _, out _));
+    }
+
+    [Fact]
+    public void The_music_is_stored_once_then_read_from_the_cache_a_stretch_at_a_time_with_the_same_samples()
+    {
+        var cache = new ContentCache(folder, Guid.NewGuid());
+        AudioClip made = SoundLibrary.CreateMusic(cache);
+        Assert.NotNull(made.Source);
+        Assert.Empty(made.Samples);
+
+        AudioClip again = SoundLibrary.CreateMusic(cache);
+        Assert.NotNull(again.Source);
+        Assert.Equal(made.Frames, again.Frames);
+        var inMemory = new AudioClip("music", BarRoomMusic.Render(SoundLibrary.MUSIC_LEVEL_DB), 44100, 2);
+        foreach (int frame in new[] { 0, 12345, made.Frames - 100 })
+        {
+            var expected = new short[400];
+            var actual = new short[400];
+            Assert.Equal(inMemory.Read(frame, expected), again.Read(frame, actual));
+            Assert.Equal(expected, actual);
+        }
+
+        // A damaged entry is mixed again and replaced.
+        Flip(Path.Combine(folder, "music.bin"), ContentCache.HeaderBytes + 1000);
+        Assert.Null(cache.Read("music"));
+        Assert.NotNull(SoundLibrary.CreateMusic(cache).Source);
+        Assert.NotNull(cache.Read("music"));
+    }
+
+    [Fact]
+    public async Task The_sprites_are_drawn_once_then_read_from_the_cache_and_a_damaged_entry_is_drawn_again()
+    {
+        var cache = new ContentCache(folder, Guid.NewGuid());
+        (SpriteLibrary drawn, Task storing) = ArtBank.Make(cache);
+        await storing;
+        (SpriteLibrary cached, Task none) = ArtBank.Make(cache);
+        Assert.True(none.IsCompleted);
+        AssertSameSprites(drawn, cached);
+
+        Flip(Path.Combine(folder, "sprites.bin"), ContentCache.HeaderBytes + 123456);
+        (SpriteLibrary again, Task restoring) = ArtBank.Make(cache);
+        await restoring;
+        AssertSameSprites(drawn, again);
+        AssertSameSprites(drawn, ArtBank.Make(cache).Library);
+    }
+
+    private static void AssertSameSprites(SpriteLibrary expected, SpriteLibrary actual)
+    {
+        SpriteFrame[] a = [.. expected.All.OrderBy(f => f.Name, StringComparer.Ordinal)];
+        SpriteFrame[] b = [.. actual.All.OrderBy(f => f.Name, StringComparer.Ordinal)];
+        Assert.Equal(a.Select(f => (f.Name, f.X, f.Y, f.Width, f.Height)), b.Select(f => (f.Name, f.X, f.Y, f.Width, f.Height)));
+        foreach ((Texture x, Texture y) in a.Select(f => f.Texture).Distinct().Zip(b.Select(f => f.Texture).Distinct()))
+        {
+            Assert.Equal(x.Name, y.Name);
+            Assert.True(x.Pixels.AsSpan().SequenceEqual(y.Pixels), x.Name + " differs");
+        }
+    }
+
+    private static void Flip(string path, int at)
+    {
+        byte[] bytes = File.ReadAllBytes(path);
+        bytes[at] ^= 0x40;
+        File.WriteAllBytes(path, bytes);
+    }
+
+    private static void Cut(string path, int by)
+    {
+        byte[] bytes = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, bytes[..^by]);
+    }
+
+    private static void Poke(string path, int at, byte[] value)
+    {
+        byte[] bytes = File.ReadAllBytes(path);
+        value.CopyTo(bytes, at);
+        File.WriteAllBytes(path, bytes);
+    }
+}
