@@ -93,7 +93,7 @@ internal sealed class HistoryWriter : IDisposable
 
     private void Run()
     {
-        SqliteConnection? connection = HistoryFile.OpenForWriting(path, notices);
+        SqliteConnection? connection = Open();
         if (connection != null)
         {
             try
@@ -119,6 +119,27 @@ internal sealed class HistoryWriter : IDisposable
         }
 
         connection?.Dispose();
+    }
+
+    // A copy of the game whose database library is missing or cannot load still plays, keeping
+    // no history, instead of losing the whole process with this thread.
+    private SqliteConnection? Open()
+    {
+        try
+        {
+            return HistoryFile.OpenForWriting(path, notices);
+        }
+        catch (Exception e) when (e is TypeInitializationException or DllNotFoundException or BadImageFormatException)
+        {
+            Exception cause = e;
+            while (cause.InnerException != null)
+            {
+                cause = cause.InnerException;
+            }
+
+            notices.Say("unkept", "the history is not kept this run: its database library did not load (" + cause.GetType().Name + ")");
+            return null;
+        }
     }
 
     private void WriteOne(SqliteConnection connection, HistoryWrite write)
