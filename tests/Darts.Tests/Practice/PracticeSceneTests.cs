@@ -195,6 +195,18 @@ public class PracticeSceneTests
         Assert.False(practice.Flow.IsRoundStarted);
     }
 
+    [Fact]
+    public void On_the_keyboard_Space_starts_the_practice_and_then_throws()
+    {
+        using var practice = new PracticeFixture(PracticeMode.FreeThrow);
+        Assert.True(practice.RunUntil(() => PracticeFixture.IsShown(practice.Flow.startPage) && practice.Stage.isCompleteFadeIn), "the start page never showed");
+        practice.Host.PressKey(Key.Space);
+        Assert.True(practice.Flow.IsRoundStarted, "Space did not press the start button");
+        Assert.True(practice.RunUntil(() => practice.Stage.isPlayerDartsPositioning, 10f), "no dart came into play");
+        practice.Host.PressKey(Key.Space);
+        Assert.True(practice.RunUntil(() => practice.Flow.Tally.Darts == 1, 10f), "Space did not throw the dart");
+    }
+
     private static void OpenPause(PracticeFixture practice)
     {
         SceneObject pause = Singleton<Darts.Presentation.InGameGUIManager>.Instance.pauseButton!;
