@@ -22,6 +22,9 @@ public sealed class HistoryFigures
 
     public const float HEAT_REACH_MM = 240f;
 
+    /// <summary>The landings shown are those among the latest this many darts of both sides: the player's form, not their first week.</summary>
+    public const int HEAT_DARTS = 100_000;
+
     private static readonly string[] rulesOrder = [MatchStart.ZERO_ONE, MatchStart.BLACK_JACK_21, MatchStart.BLACK_JACK_51];
 
     public int Matches { get; private init; }
@@ -55,8 +58,9 @@ public sealed class HistoryFigures
         using (SqliteCommand q = c.CreateCommand())
         {
             q.CommandText = """
-                SELECT rules, opponent, result, player_total, player_points, player_darts FROM matches
-                WHERE practice = 0 AND result IS NOT NULL ORDER BY id
+                SELECT rules, opponent, result, player_total, player_points, player_darts,
+                    aimed_darts, trebles, doubles, bulls, player_rounds, busted_rounds, below_maximum
+                FROM matches WHERE practice = 0 AND result IS NOT NULL ORDER BY id
                 """;
             using SqliteDataReader r = q.ExecuteReader();
             while (r.Read())
@@ -64,10 +68,12 @@ public sealed class HistoryFigures
                 string rules = r.GetString(0);
                 string result = r.GetString(2);
                 int darts = r.IsDBNull(5) ? 0 : r.GetInt32(5);
-                double average = darts > 0 && !r.IsDBNull(4) ? r.GetInt64(4) * 3.0 / darts : 0;
+                long points = r.IsDBNull(4) ? 0 : r.GetInt64(4);
+                double average = darts > 0 ? points * 3.0 / darts : 0;
                 total++;
                 MatchTally t = matches.TryGetValue(rules, out MatchTally? m) ? m : matches[rules] = new MatchTally();
-                t.Add(result, average, darts, r.IsDBNull(4) ? 0 : r.GetInt64(4), result == "Win" && !r.IsDBNull(3) && r.GetInt32(3) == 0);
+                t.Add(result, average, darts, points, result == "Win" && !r.IsDBNull(3) && r.GetInt32(3) == 0);
+                t.AddDarts(r.GetInt64(6), r.GetInt64(7), r.GetInt64(8), r.GetInt64(9), r.GetInt64(10), r.GetInt64(11), r.GetInt64(12));
                 int[] o = opponents.TryGetValue((rules, r.GetString(1)), out int[]? found) ? found : opponents[(rules, r.GetString(1))] = new int[3];
                 o[ResultIndex(result)]++;
                 if (rules == MatchStart.ZERO_ONE && darts > 0)
@@ -81,49 +87,12 @@ public sealed class HistoryFigures
             }
         }
 
-        var areas = new Dictionary<string, (long Darts, long Trebles, long Doubles, long Bulls)>();
-        using (SqliteCommand q = c.CreateCommand())
-        {
-            q.CommandText = """
-                SELECT m.rules, COUNT(*), SUM(d.multiplier = 3), SUM(d.multiplier = 2), SUM(d.area = 'Score50')
-                FROM darts d JOIN matches m ON m.id = d.match_id
-                WHERE d.thrower = 0 AND m.practice = 0 AND m.result IS NOT NULL AND d.area <> $timeout
-                GROUP BY m.rules
-                """;
-            q.Parameters.AddWithValue("$timeout", DartThrow.TIMEOUT_AREA);
-            using SqliteDataReader r = q.ExecuteReader();
-            while (r.Read())
-            {
-                areas[r.GetString(0)] = (r.GetInt64(1), r.GetInt64(2), r.GetInt64(3), r.GetInt64(4));
-            }
-        }
-
-        var rounds = new Dictionary<string, (long Rounds, long Busts, long Below)>();
-        using (SqliteCommand q = c.CreateCommand())
-        {
-            // Each BlackJack round of the player: busted, or how far below the maximum it ended.
-            q.CommandText = """
-                SELECT rules, COUNT(*), SUM(busted), SUM(CASE WHEN busted = 0 THEN below ELSE 0 END) FROM (
-                    SELECT m.rules AS rules, MAX(d.bust) AS busted,
-                        (CASE m.rules WHEN 'BlackJack51' THEN 51 ELSE 21 END) - SUM(d.score) AS below
-                    FROM darts d JOIN matches m ON m.id = d.match_id
-                    WHERE d.thrower = 0 AND m.practice = 0 AND m.result IS NOT NULL AND m.rules LIKE 'BlackJack%'
-                    GROUP BY d.match_id, d.round)
-                GROUP BY rules
-                """;
-            using SqliteDataReader r = q.ExecuteReader();
-            while (r.Read())
-            {
-                rounds[r.GetString(0)] = (r.GetInt64(1), r.GetInt64(2), r.GetInt64(3));
-            }
-        }
-
         (int[] heat, int heatMax) = ReadHeat(c);
         return new HistoryFigures
         {
             Matches = total,
             ByRules = [.. rulesOrder.Concat(matches.Keys.Except(rulesOrder).Order(StringComparer.Ordinal)).Where(matches.ContainsKey)
-                .Select(rules => matches[rules].Figures(rules, areas.GetValueOrDefault(rules), rounds.GetValueOrDefault(rules)))],
+                .Select(rules => matches[rules].Figures(rules))],
             ByOpponent = [.. opponents.OrderBy(o => Array.IndexOf(rulesOrder, o.Key.Item1)).ThenBy(o => o.Key.Item2, StringComparer.Ordinal)
                 .Select(o => new OpponentFigures(o.Key.Item1, o.Key.Item2, o.Value.Sum(), o.Value[0], o.Value[1], o.Value[2]))],
             RecentAverages = [.. recent],
@@ -142,13 +111,23 @@ public sealed class HistoryFigures
         return col is >= 0 and < HEAT_CELLS && row is >= 0 and < HEAT_CELLS ? (row * HEAT_CELLS) + col : -1;
     }
 
+    /// <summary>
+    /// The player's aimed landings among the latest <see cref="HEAT_DARTS"/> darts counted into
+    /// their cells, read in one pass over that stretch of the table: half its rows are the
+    /// player's, so walking the thrower's index would only add look-ups (and the database's own
+    /// grouping is slower than counting here).
+    /// </summary>
     private static (int[] Heat, int Max) ReadHeat(SqliteConnection c)
     {
         var heat = new int[HEAT_CELLS * HEAT_CELLS];
         int max = 0;
         using SqliteCommand q = c.CreateCommand();
-        q.CommandText = "SELECT land_x, land_y FROM darts WHERE thrower = 0 AND area <> $timeout";
+        q.CommandText = """
+            SELECT land_x, land_y FROM darts
+            WHERE id > (SELECT COALESCE(MAX(id), 0) FROM darts) - $n AND thrower + 0 = 0 AND area <> $timeout
+            """;
         q.Parameters.AddWithValue("$timeout", DartThrow.TIMEOUT_AREA);
+        q.Parameters.AddWithValue("$n", HEAT_DARTS);
         using SqliteDataReader r = q.ExecuteReader();
         while (r.Read())
         {
@@ -193,6 +172,13 @@ public sealed class HistoryFigures
         private long darts;
         private double best;
         private int finishes;
+        private long aimed;
+        private long trebles;
+        private long doubles;
+        private long bulls;
+        private long rounds;
+        private long busts;
+        private long below;
 
         public void Add(string result, double average, int matchDarts, long matchPoints, bool isFinish)
         {
@@ -203,16 +189,28 @@ public sealed class HistoryFigures
             finishes += isFinish ? 1 : 0;
         }
 
-        public RulesFigures Figures(string rules, (long Darts, long Trebles, long Doubles, long Bulls) a, (long Rounds, long Busts, long Below) b)
+        public void AddDarts(long matchAimed, long matchTrebles, long matchDoubles, long matchBulls, long matchRounds, long matchBusts, long matchBelow)
+        {
+            aimed += matchAimed;
+            trebles += matchTrebles;
+            doubles += matchDoubles;
+            bulls += matchBulls;
+            rounds += matchRounds;
+            busts += matchBusts;
+            below += matchBelow;
+        }
+
+        public RulesFigures Figures(string rules)
         {
             int count = results.Sum();
             static double Share(long part, long whole) => whole > 0 ? part / (double)whole : 0;
+            bool isBlackJack = rules.StartsWith("BlackJack", StringComparison.Ordinal);
             return new RulesFigures(
                 rules, count, results[0], results[1], results[2],
                 darts > 0 ? points * 3.0 / darts : 0, best,
                 rules == MatchStart.ZERO_ONE ? Share(finishes, count) : 0,
-                Share(a.Trebles, a.Darts), Share(a.Doubles, a.Darts), Share(a.Bulls, a.Darts),
-                Share(b.Busts, b.Rounds), b.Rounds > b.Busts ? b.Below / (double)(b.Rounds - b.Busts) : 0);
+                Share(trebles, aimed), Share(doubles, aimed), Share(bulls, aimed),
+                isBlackJack ? Share(busts, rounds) : 0, isBlackJack && rounds > busts ? below / (double)(rounds - busts) : 0);
         }
     }
 }

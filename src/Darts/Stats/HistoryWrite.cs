@@ -118,5 +118,9 @@ internal sealed class FinishMatchWrite : HistoryWrite
         update.Parameters.AddWithValue("$seconds", end.Seconds);
         update.Parameters.AddWithValue("$id", Match.Id);
         update.ExecuteNonQuery();
+
+        using SqliteCommand summary = Command(connection, transaction, HistorySchema.MATCH_SUMMARY + " WHERE id = $id");
+        summary.Parameters.AddWithValue("$id", Match.Id);
+        summary.ExecuteNonQuery();
     }
 }

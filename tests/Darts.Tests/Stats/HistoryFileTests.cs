@@ -60,8 +60,15 @@ public class HistoryFileTests
             Assert.Equal(6, history.RecentAimErrors().Length);
         }
 
-        Assert.Equal(2, folder.Scalar("PRAGMA user_version"));
+        Assert.Equal(HistorySchema.CURRENT_VERSION, folder.Scalar("PRAGMA user_version"));
         Assert.Equal(140, folder.Scalar("SELECT player_points FROM matches WHERE id = 1"));
+
+        // The darts added up on the match's row: six aimed, five trebles; two rounds, one busted.
+        Assert.Equal(6, folder.Scalar("SELECT aimed_darts FROM matches WHERE id = 1"));
+        Assert.Equal(5, folder.Scalar("SELECT trebles FROM matches WHERE id = 1"));
+        Assert.Equal(0, folder.Scalar("SELECT doubles + bulls FROM matches WHERE id = 1"));
+        Assert.Equal(2, folder.Scalar("SELECT player_rounds FROM matches WHERE id = 1"));
+        Assert.Equal(1, folder.Scalar("SELECT busted_rounds FROM matches WHERE id = 1"));
         Assert.Equal(1, folder.Scalar("SELECT COUNT(*) FROM matches WHERE practice = 0 AND input = 'mouse'"));
         Assert.Equal(7, folder.Scalar("SELECT COUNT(*) FROM darts WHERE window_width = 0"));
         Assert.False(File.Exists(folder.DbPath + HistoryFile.BAD_SUFFIX));
@@ -184,8 +191,7 @@ public class HistoryFileTests
         using (var c = new SqliteConnection(HistoryFile.ConnectionString(path)))
         {
             c.Open();
-            HistorySchema.ApplyStep(c, 1);
-            HistorySchema.ApplyStep(c, 2);
+            HistorySchema.Upgrade(c, 0);
             HistoryFile.Execute(c, "INSERT INTO matches (started_at, scene, class, rules, opponent, start_total) VALUES ('x', 'ZeroOne01', 'ZeroOne', 'ZeroOne', 'Charlie', 301)");
             if (kind == "newer version")
             {
