@@ -23,14 +23,25 @@ public sealed class DartsCamera : CameraBase
 
     public void SetLock(bool isLocked) => isLock = isLocked;
 
+    private const float FOLLOW_X_SCALE = 1.32f;
+    private const float FOLLOW_Y_SCALE = 1.28f;
+    private const float FOLLOW_Y_OFFSET = 0.918f;
+
     /// <summary>Follows the dart being dragged inside a window, moving less than the dart does.</summary>
     public void UpdatePosition(Darts darts)
     {
         Vector3 dart = darts.Transform.LocalPosition;
         Vector3 camera = Transform.LocalPosition;
-        float x = dart.X > -0.35f && dart.X < 0.35f ? dart.X / 1.32f : camera.X;
-        float y = dart.Y > 2.15f && dart.Y < 2.85f ? (dart.Y + 0.918f) / 1.28f : camera.Y;
+        float x = dart.X > -0.35f && dart.X < 0.35f ? dart.X / FOLLOW_X_SCALE : camera.X;
+        float y = dart.Y > 2.15f && dart.Y < 2.85f ? (dart.Y + FOLLOW_Y_OFFSET) / FOLLOW_Y_SCALE : camera.Y;
         Transform.LocalPosition = new Vector3(x, y, camera.Z);
+    }
+
+    /// <summary>Where a dragged dart holds the camera still where it is (local x and y; the depth is the camera's).</summary>
+    public Vector3 StillDartPosition()
+    {
+        Vector3 camera = Transform.LocalPosition;
+        return new Vector3(camera.X * FOLLOW_X_SCALE, (camera.Y * FOLLOW_Y_SCALE) - FOLLOW_Y_OFFSET, camera.Z);
     }
 
     /// <summary>Follows the CPU's dart while it aims.</summary>

@@ -115,10 +115,7 @@ public sealed class DartsController : Component
     /// <summary>The keys are aiming this dart (the drag follows their pointer).</summary>
     public bool IsKeyboardAiming => isKeyboardAim && IsRoutineRunning(nameof(UpdateMove));
 
-    /// <summary>
-    /// Picks the dart up for the keys, as a press on it would: the keys' pointer starts where the
-    /// dart shows. False when the player may not throw it now.
-    /// </summary>
+    /// <summary>Picks the dart up for the keys, as a press would; false when the player may not throw it now.</summary>
     public bool BeginKeyboardAim()
     {
         if (!IsTouchAccepted())
@@ -126,7 +123,10 @@ public sealed class DartsController : Component
             return false;
         }
 
-        Vector3 onScreen = playerCamera!.WorldToScreenPoint(dartsModel.Transform.Position);
+        // The keys' hand starts where the dart holds the camera still, so picking the dart up
+        // leaves the aim where the player sees it (a mouse press starts on the dart instead).
+        Vector3 still = playerCamera!.SceneObject.GetComponent<DartsCamera>()!.StillDartPosition();
+        Vector3 onScreen = playerCamera.WorldToScreenPoint(still with { Z = still.Z + HOLD_DEPTH });
         keyboardPointer = onScreen with { Z = 0f };
         isKeyboardAim = true;
         StartDrag();

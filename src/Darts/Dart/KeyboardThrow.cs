@@ -16,7 +16,7 @@ namespace Darts.Dart;
 public sealed class KeyboardThrow : Component
 {
     /// <summary>Design units the aim's hand moves per frame while an arrow is held, and with Shift.</summary>
-    public const float STEP = 3f;
+    public const float STEP = 2f;
 
     public const float FINE_STEP = 0.5f;
 

@@ -82,6 +82,19 @@ public class KeyboardThrowTests
         Assert.InRange(fine / coarse, 0.1f, 0.25f);
     }
 
+    /// <summary>A mouse press picks the dart up where it shows; the keys pick it up where it leaves the aim alone.</summary>
+    [Fact]
+    public void Picking_the_dart_up_with_the_keys_leaves_the_aim_where_it_is()
+    {
+        using var match = new MatchFixture(configure: s => s.LimitTime = 600f);
+        match.RunUntilPlayerCanThrow();
+        SceneObject cursor = match.Engine.Find("PlayerCamera")!.Find("TargetPoint")!;
+        Vector3 before = cursor.Transform.Position;
+        PickUp(match);
+        Assert.True(match.Current!.IsMove);
+        Assert.True(Vector3.Distance(before, cursor.Transform.Position) < 0.004f, "the aim jumped by " + Vector3.Distance(before, cursor.Transform.Position));
+    }
+
     /// <summary>The first arrow picks the dart up where it shows, as a press on it does; the aim then settles.</summary>
     private static void PickUp(MatchFixture match)
     {
