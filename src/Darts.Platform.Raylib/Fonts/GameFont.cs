@@ -191,7 +191,7 @@ internal sealed unsafe class GameFont : IDisposable
                 CharacterMap map = CharacterMap.Read(data);
                 if (map.Contains(probe))
                 {
-                    return new Source(path, data, map, false);
+                    return new Source(path, map, false) { Data = data };
                 }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException or OverflowException)
@@ -278,7 +278,13 @@ internal sealed unsafe class GameFont : IDisposable
             }
 
             int[] codepoints = perSource[s].ToArray();
-            byte[] data = sources[s].Data;
+            byte[]? data = sources[s].Read();
+            if (data == null)
+            {
+                Note(true, "the font " + sources[s].Path + " could not be read");
+                continue;
+            }
+
             GlyphInfo* part;
             fixed (byte* d = data)
             fixed (int* cp = codepoints)
@@ -297,6 +303,11 @@ internal sealed unsafe class GameFont : IDisposable
             {
                 glyphs.Add(part[i]);
             }
+        }
+
+        foreach (Source source in sources)
+        {
+            source.Data = null;
         }
 
         return Pack(glyphs, parts);
@@ -411,9 +422,29 @@ internal sealed unsafe class GameFont : IDisposable
     /// <summary>An atlas drawn but not yet on the graphics card: the picture, the glyph rectangles and glyphs (raylib's memory), their count.</summary>
     private readonly record struct PendingAtlas(Image Image, nint Recs, nint Glyphs, int Count);
 
-    private sealed record Source(string Path, byte[] Data, CharacterMap Map, bool IsJapanese)
+    /// <summary>
+    /// A font file. Its bytes are needed only while glyphs are drawn, which happens at start and
+    /// again only when a text brings new characters; between times they are let go (a Japanese
+    /// font is some 17 MB) and read from the file again when needed.
+    /// </summary>
+    private sealed record Source(string Path, CharacterMap Map, bool IsJapanese)
     {
         /// <summary>Whether any glyph of the atlas came from this font (rebuilds draw them again from it).</summary>
         public bool GaveGlyphs { get; set; }
+
+        public byte[]? Data { get; set; }
+
+        /// <summary>The font's bytes, read from its file again if they were let go; null when it can no longer be read.</summary>
+        public byte[]? Read()
+        {
+            try
+            {
+                return Data ??= FontFile.FirstFace(File.ReadAllBytes(Path));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException or OverflowException)
+            {
+                return null;
+            }
+        }
     }
 }

@@ -21,7 +21,7 @@ public static class ArtBank
     internal static (SpriteLibrary Library, Task Storing) Make(ContentCache? cache)
     {
         var library = new SpriteLibrary();
-        if (cache?.Read(CACHE_ENTRY) is byte[] payload && PictureFile.TryRead(payload, out _, out SpriteFrame[] frames) && frames.Length > 0)
+        if (cache != null && CachedPictures.TryLoad(cache, CACHE_ENTRY, out _, out SpriteFrame[] frames) && frames.Length > 0)
         {
             foreach (SpriteFrame frame in frames)
             {

@@ -1,6 +1,6 @@
-using Darts.Content.Cache;
 using System.Globalization;
 using System.Numerics;
+using Darts.Content.Cache;
 using Darts.Platform;
 
 namespace Darts.Content.Board;
@@ -29,24 +29,24 @@ public static class BoardTextures
     public const int LABEL_PIXELS_HIGH = 10 * LABEL_CELL;
 
     // Both skins come from one painted face; the float canvas (16 MB) is dropped once both exist.
-    private static readonly Lazy<(Texture Numbered, Texture Plain)> skins = new(() =>
+    // Both skins come from one painted face, but a scene shows one of them: each is its own
+    // cache entry, read only when asked for, and the face is painted once for both when either is missing.
+    private static readonly Lazy<Texture[]> paintedSkins = new(() =>
     {
-        Texture[] both = CachedPictures.Get("board-skins", 2, () =>
-        {
-            Canvas face = PaintFace(colored: true);
-            Texture bare = face.ToTexture("boardTextureNumNone");
-            return [WithNumbers(face).ToTexture("boardTextureNum"), bare];
-        });
-        return (both[0], both[1]);
+        Canvas face = PaintFace(colored: true);
+        Texture bare = face.ToTexture("boardTextureNumNone");
+        return [WithNumbers(face).ToTexture("boardTextureNum"), bare];
     });
+    private static readonly Lazy<Texture> numbered = new(() => CachedPictures.Get("board-skin-numbered", () => paintedSkins.Value[0]));
+    private static readonly Lazy<Texture> plain = new(() => CachedPictures.Get("board-skin-plain", () => paintedSkins.Value[1]));
     private static readonly Lazy<Texture> fibre = new(() => CachedPictures.Get("board-fibre", () => PaintFace(colored: false).ToTexture("boardFibre")));
     private static readonly Lazy<Texture[]> labels = new(() => CachedPictures.Get("board-labels", 20, PaintLabels));
 
     /// <summary>The skin with the numbers printed on the ring (Zero-One and the practice).</summary>
-    public static Texture BoardTextureNum => skins.Value.Numbered;
+    public static Texture BoardTextureNum => numbered.Value;
 
     /// <summary>The skin with a bare ring, for the loose number labels of BlackJack.</summary>
-    public static Texture BoardTextureNumNone => skins.Value.Plain;
+    public static Texture BoardTextureNumNone => plain.Value;
 
     /// <summary>Grey sisal for the area surfaces, whose material colour paints it.</summary>
     public static Texture Fibre => fibre.Value;

@@ -14,7 +14,7 @@ public static class CachedPictures
             return paint();
         }
 
-        if (cache.Read(entry) is byte[] payload && PictureFile.TryRead(payload, out Texture[] textures, out SpriteFrame[] frames) && textures.Length == count && frames.Length == 0)
+        if (TryLoad(cache, entry, out Texture[] textures, out SpriteFrame[] frames) && textures.Length == count && frames.Length == 0)
         {
             return textures;
         }
@@ -22,6 +22,25 @@ public static class CachedPictures
         Texture[] painted = paint();
         cache.Write(entry, PictureFile.Write(painted));
         return painted;
+    }
+
+    /// <summary>Whether the cache holds every one of these entries (a quick look: each is still checked when read).</summary>
+    public static bool Holds(IEnumerable<string> entries) =>
+        GameContent.Cache is ContentCache cache && !BlankContent.IsOn && entries.All(cache.Exists);
+
+    /// <summary>The pictures (and sprite frames) of a checked entry, read straight from its file.</summary>
+    internal static bool TryLoad(ContentCache cache, string entry, out Texture[] textures, out SpriteFrame[] frames)
+    {
+        textures = [];
+        frames = [];
+        using FileStream? file = cache.Open(entry, out long length);
+        if (file == null)
+        {
+            return false;
+        }
+
+        file.Position = ContentCache.HeaderBytes;
+        return PictureFile.TryRead(file, length, out textures, out frames);
     }
 
     public static Texture Get(string entry, Func<Texture> paint) => Get(entry, 1, () => [paint()])[0];

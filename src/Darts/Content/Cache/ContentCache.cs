@@ -75,6 +75,9 @@ public sealed class ContentCache
     /// </summary>
     public FileStream? Open(string name, out long length) => OpenChecked(name, out length);
 
+    /// <summary>Whether an entry's file is there (not whether it holds up: reading checks that).</summary>
+    public bool Exists(string name) => File.Exists(PathOf(name));
+
     /// <summary>Stores an entry in place of any older one; false when the folder cannot be written.</summary>
     public bool Write(string name, ReadOnlySpan<byte> payload)
     {

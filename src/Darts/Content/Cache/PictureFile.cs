@@ -50,13 +50,21 @@ public static class PictureFile
     }
 
     /// <summary>The pictures (and frames) of an entry's contents, or false when they do not hold together.</summary>
-    public static bool TryRead(byte[] payload, out Texture[] textures, out SpriteFrame[] frames)
+    public static bool TryRead(byte[] payload, out Texture[] textures, out SpriteFrame[] frames) =>
+        TryRead(new MemoryStream(payload, writable: false), payload.Length, out textures, out frames);
+
+    /// <summary>
+    /// The same from a stream holding exactly <paramref name="length"/> bytes of contents from its
+    /// position: the pixels are read straight into the pictures, never held twice.
+    /// </summary>
+    public static bool TryRead(Stream stream, long length, out Texture[] textures, out SpriteFrame[] frames)
     {
         textures = [];
         frames = [];
+        long end = stream.Position + length;
         try
         {
-            using var reader = new BinaryReader(new MemoryStream(payload, writable: false));
+            using var reader = new BinaryReader(stream, System.Text.Encoding.UTF8, leaveOpen: true);
             int count = reader.ReadInt32();
             if (count is < 0 or > MAX_ITEMS)
             {
@@ -71,6 +79,11 @@ public static class PictureFile
                 int height = reader.ReadInt32();
                 byte flags = reader.ReadByte();
                 if (width is < 1 or > MAX_SIDE || height is < 1 or > MAX_SIDE)
+                {
+                    return false;
+                }
+
+                if (end - stream.Position < (long)width * height * 4)
                 {
                     return false;
                 }
@@ -113,7 +126,7 @@ public static class PictureFile
                 placed[i] = new SpriteFrame(name, read[page], x, y, w, h);
             }
 
-            if (reader.BaseStream.Position != payload.Length)
+            if (stream.Position != end)
             {
                 return false;
             }

@@ -1,5 +1,5 @@
-using Darts.Content.Cache;
 using Darts.Content.Board;
+using Darts.Content.Cache;
 using Darts.Platform;
 
 namespace Darts.Content.Room;

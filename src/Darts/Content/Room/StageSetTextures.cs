@@ -1,11 +1,23 @@
 using Darts.Content.Board;
+using Darts.Content.Cache;
 
 namespace Darts.Content.Room;
 
-/// <summary>Paints the stage set's pictures on a worker thread, so the first match scene finds them ready.</summary>
+/// <summary>
+/// Paints the stage set's pictures on a worker thread, so the first match scene finds them ready.
+/// When the content cache already holds them all, nothing is done ahead: each picture is read
+/// when a scene first shows it, and the ones a run never shows are never in its memory.
+/// </summary>
 public static class StageSetTextures
 {
-    public static Task Prepare() => Task.Run(() =>
+    /// <summary>The cache entries of the pictures painted here.</summary>
+    public static readonly string[] CacheEntries =
+    [
+        "board-skin-numbered", "board-skin-plain", "board-fibre", "board-labels", "room-panelling", "room-floorboards", "room-cabinet-wood",
+        "rules-zero-one", "rules-blackjack-21", "rules-blackjack-51", "rules-practice", "dart-player", "dart-enemy",
+    ];
+
+    public static Task Prepare() => CachedPictures.Holds(CacheEntries) ? Task.CompletedTask : Task.Run(() =>
     {
         _ = BoardTextures.BoardTextureNum;
         _ = BoardTextures.BoardTextureNumNone;
