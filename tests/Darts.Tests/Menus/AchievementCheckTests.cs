@@ -22,7 +22,7 @@ public sealed class AchievementCheckTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void BobsStageWonFirstReportsNothingUntilCharliesStageIsWon()
+    public void Bobs_stage_won_first_reports_nothing_until_Charlies_stage_is_won()
     {
         SignIn();
         WinZeroOne(1, EnemyType.Bob);
@@ -32,7 +32,7 @@ public sealed class AchievementCheckTests : IDisposable
     }
 
     [Fact]
-    public void TheLastFiftyOneStarReportsTheMasterThenTheLegend()
+    public void The_last_fifty_one_star_reports_the_master_then_the_legend()
     {
         SignIn();
         for (int stage = 0; stage < 5; stage++)
@@ -50,7 +50,7 @@ public sealed class AchievementCheckTests : IDisposable
     }
 
     [Fact]
-    public void MasterFlagsAreSetWhileSignedOutAndCountOnceSignedIn()
+    public void Master_flags_are_set_while_signed_out_and_count_once_signed_in()
     {
         WinZeroOne(4, EnemyType.Bartender);
         WinZeroOne(5, EnemyType.Bunny);
@@ -64,7 +64,7 @@ public sealed class AchievementCheckTests : IDisposable
     }
 
     [Fact]
-    public void AnEntryWithNoIdentifierHereIsSkipped()
+    public void An_entry_with_no_identifier_here_is_skipped()
     {
         SignIn();
         SocialManager social = world.Social;
@@ -84,7 +84,7 @@ public sealed class AchievementCheckTests : IDisposable
     }
 
     [Fact]
-    public void NothingIsReportedWhileSignedOut()
+    public void Nothing_is_reported_while_signed_out()
     {
         world.Social.ReportAchievement("DartsDebut");
         world.Social.ReportScore("leaderboard_zeroone_01", 9);

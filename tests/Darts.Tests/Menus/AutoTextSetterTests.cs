@@ -32,7 +32,7 @@ public sealed class AutoTextSetterTests : IDisposable
     [InlineData(false, 0, false, 0)]
     [InlineData(true, 0, false, 3)]
     [InlineData(false, 1, true, 2)]
-    public void PagingAtTheEnds(bool isLoop, int from, bool isNext, int expected)
+    public void Paging_at_the_ends(bool isLoop, int from, bool isNext, int expected)
     {
         (AutoTextSetter setter, GuiLabel label) = Make("Pages", 4, isLoop);
         setter.CurrentPage = from;
@@ -51,7 +51,7 @@ public sealed class AutoTextSetterTests : IDisposable
     }
 
     [Fact]
-    public void ASingleTextHasNoPageNumberAndIsItsOwnLastPage()
+    public void A_single_text_has_no_page_number_and_is_its_own_last_page()
     {
         (AutoTextSetter setter, GuiLabel label) = Make("Single", 1, false);
         Assert.Equal("one", label.Text);
@@ -61,7 +61,7 @@ public sealed class AutoTextSetterTests : IDisposable
     }
 
     [Fact]
-    public void JapaneseReadsTheJapaneseFolderAndARenameWaitsForTheNextLoad()
+    public void Japanese_reads_the_Japanese_folder_and_a_rename_waits_for_the_next_load()
     {
         engine.Services.Get<GameEnvironment>()!.IsJapanese = true;
         (AutoTextSetter setter, GuiLabel label) = Make("Pages", 4, false);
@@ -72,7 +72,7 @@ public sealed class AutoTextSetterTests : IDisposable
     }
 
     [Fact]
-    public void AMissingTextLogsItsFullPathAndLeavesTheLabelEmpty()
+    public void A_missing_text_logs_its_full_path_and_leaves_the_label_empty()
     {
         (AutoTextSetter setter, GuiLabel label) = Make("Pages", 4, false);
         setter.SetFileName("Absent");

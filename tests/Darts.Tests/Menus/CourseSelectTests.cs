@@ -17,7 +17,7 @@ public sealed class CourseSelectTests
     [InlineData(CourseSelect.ClassType.Heavy, 4, 1)]
     [InlineData(CourseSelect.ClassType.BlackJack, 2, 0)]
     [InlineData(CourseSelect.ClassType.Heavy, 5, 1)]
-    public void AfterAMatchTheListOfThatClassReopensOnThePageOfTheStage(CourseSelect.ClassType classType, int stageNo, int page)
+    public void After_a_match_the_list_of_that_class_reopens_on_the_page_of_the_stage(CourseSelect.ClassType classType, int stageNo, int page)
     {
         using var world = new MenuWorld("StageSelect", beforeStart: w =>
         {
@@ -35,7 +35,7 @@ public sealed class CourseSelectTests
     }
 
     [Fact]
-    public void AfterThePracticeTutorialTheClassChoiceShows()
+    public void After_the_practice_tutorial_the_class_choice_shows()
     {
         using var world = new MenuWorld("StageSelect", beforeStart: w =>
         {
@@ -47,7 +47,7 @@ public sealed class CourseSelectTests
     }
 
     [Fact]
-    public void SevenStagesMakeThreePagesWithTheArrowsRight()
+    public void Seven_stages_make_three_pages_with_the_arrows_right()
     {
         using var world = new MenuWorld("StageSelect");
         CourseSelect select = world.Get<CourseSelect>();
@@ -70,7 +70,7 @@ public sealed class CourseSelectTests
     }
 
     [Fact]
-    public void CountsShowTwoDigitsAtMostAndStarsFollowTheRecord()
+    public void Counts_show_two_digits_at_most_and_stars_follow_the_record()
     {
         using var world = new MenuWorld("StageSelect");
         var record = world.Game.SaveData.middleClassInfo[1];
@@ -95,7 +95,7 @@ public sealed class CourseSelectTests
     [InlineData("ZeroOneButton", false)]
     [InlineData("BlackJackButton", true)]
     [InlineData("HeavyButton", false)]
-    public void OnlyBlackJackCardsShowEmptyStarsAndTheStarsStayInsideTheFrame(string classButton, bool hasSlots)
+    public void Only_BlackJack_cards_show_empty_stars_and_the_stars_stay_inside_the_frame(string classButton, bool hasSlots)
     {
         using var world = new MenuWorld("StageSelect");
         world.Tap(UI + "ClassSelect/" + classButton);
@@ -113,7 +113,7 @@ public sealed class CourseSelectTests
     }
 
     [Fact]
-    public void TheFiftyOneChoiceStaysLockedUntilTheTwentyOneStar()
+    public void The_fifty_one_choice_stays_locked_until_the_twenty_one_star()
     {
         using var world = new MenuWorld("StageSelect");
         world.Tap(UI + "ClassSelect/BlackJackButton");
@@ -140,7 +140,7 @@ public sealed class CourseSelectTests
     }
 
     [Fact]
-    public void NoOnABlackJackConfirmationKeepsTheRuleChoiceOpen()
+    public void No_on_a_BlackJack_confirmation_keeps_the_rule_choice_open()
     {
         using var world = new MenuWorld("StageSelect");
         world.Tap(UI + "ClassSelect/BlackJackButton");
@@ -158,7 +158,7 @@ public sealed class CourseSelectTests
     }
 
     [Fact]
-    public void AHeavyCardLoadsAtOnce()
+    public void A_heavy_card_loads_at_once()
     {
         using var world = new MenuWorld("StageSelect");
         world.Tap(UI + "ClassSelect/HeavyButton");
@@ -170,7 +170,7 @@ public sealed class CourseSelectTests
     }
 
     [Fact]
-    public void TheBackButtonForgetsTheStageAndShowsTheClassChoice()
+    public void The_back_button_forgets_the_stage_and_shows_the_class_choice()
     {
         using var world = new MenuWorld("StageSelect");
         world.Tap(UI + "ClassSelect/ZeroOneButton");

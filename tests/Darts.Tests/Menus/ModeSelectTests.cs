@@ -11,7 +11,7 @@ public sealed class ModeSelectTests
     private const string UI = "GUICamera/UI/";
 
     [Fact]
-    public void ClosingTheOptionsSavesAllThreeFilesWithTheSliderVolume()
+    public void Closing_the_options_saves_all_three_files_with_the_slider_volume()
     {
         using var world = new MenuWorld("StageSelect");
         world.Folder.Clear();
@@ -32,7 +32,7 @@ public sealed class ModeSelectTests
     }
 
     [Fact]
-    public void ServiceButtonsAreHiddenAndDeadWhileSignedOut()
+    public void Service_buttons_are_hidden_and_dead_while_signed_out()
     {
         using var world = new MenuWorld("StageSelect");
         world.Host.Frame();
@@ -44,7 +44,7 @@ public sealed class ModeSelectTests
     }
 
     [Fact]
-    public void SignedInTheScreensOpenAndSignOutHidesTheButtonsForGood()
+    public void Signed_in_the_screens_open_and_sign_out_hides_the_buttons_for_good()
     {
         using var world = new MenuWorld("StageSelect", beforeStart: w =>
         {
@@ -88,7 +88,7 @@ public sealed class ModeSelectTests
     }
 
     [Fact]
-    public void UsageEventsAreKeptOnlyOnceSwitchedOn()
+    public void Usage_events_are_kept_only_once_switched_on()
     {
         using var world = new MenuWorld("StageSelect");
         string log = Path.Combine(world.Folder.Folder, UsageEvents.LOG_FILE_NAME);
@@ -112,7 +112,7 @@ public sealed class ModeSelectTests
     }
 
     [Fact]
-    public void TheTutorialButtonsLoadTheirScenes()
+    public void The_tutorial_buttons_load_their_scenes()
     {
         using var world = new MenuWorld("StageSelect");
         world.Tap(UI + "ClassSelect/ZeroOneRulesButton");

@@ -10,7 +10,7 @@ namespace Darts.Tests.Menus;
 public sealed class ResultScreenTests
 {
     [Fact]
-    public void AWonMatchRecordsReportsAndReturnsToTheCourseList()
+    public void A_won_match_records_reports_and_returns_to_the_course_list()
     {
         using MenuWorld world = WinSignedInOnStage2();
 
@@ -30,7 +30,7 @@ public sealed class ResultScreenTests
     }
 
     [Fact]
-    public void ASignedInWinIsSavedWhenTheServicesFileHoldsANullWhereAListBelongs()
+    public void A_signed_in_win_is_saved_when_the_services_file_holds_a_null_where_a_list_belongs()
     {
         var folder = new App.SaveFolder();
         File.WriteAllText(Path.Combine(folder.Folder, GameServicesClient.FILE_NAME), "{\"Version\":1,\"Scores\":{\"leaderboard_zeroone_02\":null}}");
@@ -67,7 +67,7 @@ public sealed class ResultScreenTests
     }
 
     [Fact]
-    public void TheRetryWindowTakesOneTouchOnly()
+    public void The_retry_window_takes_one_touch_only()
     {
         using var world = new MenuWorld("ZeroOne01", beforeStart: w => w.Game.ClassType = CourseSelect.ClassType.ZeroOne);
         ResultGUIManager result = ResultGUIManager.Instance;

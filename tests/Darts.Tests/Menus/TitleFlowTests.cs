@@ -12,7 +12,7 @@ public sealed class TitleFlowTests
     private const string UI = "GUICamera/UI/";
 
     [Fact]
-    public void FirstStartWalksThroughThePagesIntoTheTutorialAndKeepsTheFlag()
+    public void First_start_walks_through_the_pages_into_the_tutorial_and_keeps_the_flag()
     {
         using var world = new MenuWorld("Title");
         Assert.True(world.IsShown(UI + "LoginWindow"));
@@ -52,7 +52,7 @@ public sealed class TitleFlowTests
     }
 
     [Fact]
-    public void LaterStartsGoStraightToTheModeSelect()
+    public void Later_starts_go_straight_to_the_mode_select()
     {
         var folder = new SaveFolder();
         SaveData saved = folder.NewSaveData();
@@ -80,7 +80,7 @@ public sealed class TitleFlowTests
     }
 
     [Fact]
-    public void DecliningTheSignInEndsAnEarlierSignInOfTheRun()
+    public void Declining_the_sign_in_ends_an_earlier_sign_in_of_the_run()
     {
         using var world = new MenuWorld("Title");
         world.Social.LogIn();

@@ -17,7 +17,7 @@ public sealed class AnimationAndEffectTests
     }
 
     [Fact]
-    public void AFallOfThreeSegmentsNotifiesAfterEachAndEndsOnTheLast()
+    public void A_fall_of_three_segments_notifies_after_each_and_ends_on_the_last()
     {
         (FallBouncingAnimation fall, Notified notified) = MakeFall(LoopKind.None, new Vector2(0f, 100f), new Vector2(0f, 40f), new Vector2(0f, 60f));
 
@@ -30,7 +30,7 @@ public sealed class AnimationAndEffectTests
     }
 
     [Fact]
-    public void TheFallHeightReplacesTheFirstTargetAndTheScaleStretchesEveryTarget()
+    public void The_fall_height_replaces_the_first_target_and_the_scale_stretches_every_target()
     {
         (FallBouncingAnimation fall, Notified notified) = MakeFall(LoopKind.None, new Vector2(50f, 300f), new Vector2(20f, 10f));
 
@@ -46,7 +46,7 @@ public sealed class AnimationAndEffectTests
     }
 
     [Fact]
-    public void ALoopingFallRepeatsItsSegmentAndNotifiesEachTime()
+    public void A_looping_fall_repeats_its_segment_and_notifies_each_time()
     {
         (FallBouncingAnimation fall, Notified notified) = MakeFall(LoopKind.Loop, new Vector2(0f, 100f), new Vector2(0f, 40f));
 
@@ -58,7 +58,7 @@ public sealed class AnimationAndEffectTests
     }
 
     [Fact]
-    public void AFallStandsStillWhileTheGameIsPaused()
+    public void A_fall_stands_still_while_the_game_is_paused()
     {
         (FallBouncingAnimation fall, Notified notified) = MakeFall(LoopKind.None, new Vector2(0f, 100f));
         fall.StartAnimation(1f, 1f);
@@ -73,7 +73,7 @@ public sealed class AnimationAndEffectTests
     }
 
     [Fact]
-    public void TheGrowAnimationReachesItsScaleAndNotifies()
+    public void The_grow_animation_reaches_its_scale_and_notifies()
     {
         var o = new SceneObject("pop", engine);
         Notified notified = new SceneObject("target", engine).AddComponent<Notified>();
@@ -92,7 +92,7 @@ public sealed class AnimationAndEffectTests
     }
 
     [Fact]
-    public void TheScrollerRunsThroughOneMoreOffsetThanItHasSteps()
+    public void The_scroller_runs_through_one_more_offset_than_it_has_steps()
     {
         int step = 0;
         float[] offsets = [.. Enumerable.Range(0, 7).Select(_ => UVScroller.Scroll(ref step, 4))];
@@ -103,7 +103,7 @@ public sealed class AnimationAndEffectTests
     }
 
     [Fact]
-    public void TheScrollerMovesItsMaterialOncePerFixedStep()
+    public void The_scroller_moves_its_material_once_per_fixed_step()
     {
         var o = new SceneObject("water", engine);
         var material = new Material("water", Color.White);
@@ -127,13 +127,13 @@ public sealed class AnimationAndEffectTests
     [InlineData(0.75, 0.5f)]
     [InlineData(1.0, 0f)]
     [InlineData(1.5, 1f)]
-    public void TheOpacityPulseIsATriangleWave(double seconds, float alpha)
+    public void The_opacity_pulse_is_a_triangle_wave(double seconds, float alpha)
     {
         Assert.Equal(alpha, SpriteAlphaSet.Alpha(seconds, 2f), 4);
     }
 
     [Fact]
-    public void TheOpacityPulseKeepsTheSpritesColour()
+    public void The_opacity_pulse_keeps_the_sprites_colour()
     {
         var o = new SceneObject("glow", engine);
         GuiSprite sprite = o.AddComponent<GuiSprite>();
@@ -148,7 +148,7 @@ public sealed class AnimationAndEffectTests
     }
 
     [Fact]
-    public void AOneShotEffectGoesWhenItsAnimationHasPlayed()
+    public void A_one_shot_effect_goes_when_its_animation_has_played()
     {
         (FallBouncingAnimation fall, _) = MakeFall(LoopKind.None, new Vector2(0f, 100f));
         var effect = new SceneObject("spark", engine);
@@ -164,7 +164,7 @@ public sealed class AnimationAndEffectTests
     }
 
     [Fact]
-    public void TheColourScriptSpinsAndPulsesTheBlock()
+    public void The_colour_script_spins_and_pulses_the_block()
     {
         var block = new SceneObject("Block", engine);
         var test0 = new SceneObject("test0", block.Transform);

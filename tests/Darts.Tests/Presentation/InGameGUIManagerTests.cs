@@ -19,7 +19,7 @@ public sealed class InGameGUIManagerTests : IDisposable
     [InlineData(99, 1)]
     [InlineData(100, 2)]
     [InlineData(501, 2)]
-    public void AScoreShowsOnTheCounterOfItsSizeOnly(int score, int chosen)
+    public void A_score_shows_on_the_counter_of_its_size_only(int score, int chosen)
     {
         Hud.SetVisibleDartsZeroOneUI(true);
         NumberCounter[] counters = [Hud.DartsZeroOnePlayerNumSingle!, Hud.DartsZeroOnePlayerNumDouble!, Hud.DartsZeroOnePlayerNumTriple!];
@@ -38,7 +38,7 @@ public sealed class InGameGUIManagerTests : IDisposable
     [Theory]
     [InlineData(9, false)]
     [InlineData(10, true)]
-    public void GamePointsAboveNineTakeTheTwoDigitCounter(int points, bool isDouble)
+    public void Game_points_above_nine_take_the_two_digit_counter(int points, bool isDouble)
     {
         Hud.SetVisibleDartsBlackJack(true);
 
@@ -49,7 +49,7 @@ public sealed class InGameGUIManagerTests : IDisposable
     }
 
     [Fact]
-    public void HyphensFillTheDartsLeftAndNeverHideOne()
+    public void Hyphens_fill_the_darts_left_and_never_hide_one()
     {
         Hud.SetVisibleDartsBlackJack(true);
 
@@ -66,7 +66,7 @@ public sealed class InGameGUIManagerTests : IDisposable
     [Theory]
     [InlineData(9, false)]
     [InlineData(10, true)]
-    public void APreScoreTakesTheSlotListOfItsSize(int score, bool isDouble)
+    public void A_pre_score_takes_the_slot_list_of_its_size(int score, bool isDouble)
     {
         Hud.SetVisibleDartsBlackJack(true);
 
@@ -88,7 +88,7 @@ public sealed class InGameGUIManagerTests : IDisposable
     [InlineData(EnemyType.Bartender, "zeroone_score_name_5")]
     [InlineData(EnemyType.Bunny, "zeroone_score_name_6")]
     [InlineData((EnemyType)9, "zeroone_score_name_1")]
-    public void TheOpponentsNameGoesOnBothNamePlates(EnemyType enemy, string sprite)
+    public void The_opponents_name_goes_on_both_name_plates(EnemyType enemy, string sprite)
     {
         Hud.SetEnemyName(enemy);
 
@@ -97,7 +97,7 @@ public sealed class InGameGUIManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheTouchCoverShowsWhileTouchIsClosedAndSwallowsTouches()
+    public void The_touch_cover_shows_while_touch_is_closed_and_swallows_touches()
     {
         Hud.SetCanTouch(false);
         Assert.True(world.IsCoverShown);
@@ -108,7 +108,7 @@ public sealed class InGameGUIManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheTurnSpritesFollowWhoseTurnItIs()
+    public void The_turn_sprites_follow_whose_turn_it_is()
     {
         world.IsPlayerTurn = false;
         Hud.DartsShotUpdate();
@@ -121,7 +121,7 @@ public sealed class InGameGUIManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheTimeLimitShowsWholeSeconds()
+    public void The_time_limit_shows_whole_seconds()
     {
         Hud.bjTimeLimit!.SceneObject.SetActive(true);
 
@@ -131,7 +131,7 @@ public sealed class InGameGUIManagerTests : IDisposable
     }
 
     [Fact]
-    public void ThePausePanelFreezesGameTimeUntilItCloses()
+    public void The_pause_panel_freezes_game_time_until_it_closes()
     {
         Hud.ShowPauseMenu();
         Assert.True(Hud.pauseGUI!.ActiveSelf);
@@ -143,7 +143,7 @@ public sealed class InGameGUIManagerTests : IDisposable
     }
 
     [Fact]
-    public void HelpInAMatchWithoutRulePagesOnlyHidesThePausePanel()
+    public void Help_in_a_match_without_rule_pages_only_hides_the_pause_panel()
     {
         world.Flow.dartsRules = StageFlowBase.Rules.Tutorial;
         Hud.ShowPauseMenu();
@@ -155,7 +155,7 @@ public sealed class InGameGUIManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheRetireWindowTakesThePlaceOfTheHelpAndRetireButtons()
+    public void The_retire_window_takes_the_place_of_the_help_and_retire_buttons()
     {
         PauseMenu menu = world.Engine.FindObjectOfType<PauseMenu>()!;
         Hud.ShowPauseMenu();
@@ -170,7 +170,7 @@ public sealed class InGameGUIManagerTests : IDisposable
     }
 
     [Fact]
-    public void ThePauseButtonOpensThePanelThroughItsBinding()
+    public void The_pause_button_opens_the_panel_through_its_binding()
     {
         Hud.SetVisiblePauseButton(true);
         GuiButton button = Hud.pauseButton!.GetComponent<GuiButton>()!;

@@ -9,7 +9,7 @@ public sealed class MatchHudBuilderTests
     private const float M = 720f / 640f;
 
     [Fact]
-    public void EveryProductionIsFittedWithItsChildrenWhileTheSceneIsBuilt()
+    public void Every_production_is_fitted_with_its_children_while_the_scene_is_built()
     {
         using var world = new HudWorld(1280, 720);
         ProductionManager p = world.Productions;
@@ -24,7 +24,7 @@ public sealed class MatchHudBuilderTests
     }
 
     [Fact]
-    public void AProductionPlacedInScreenPixelsIsNotMovedAgainByItsFirstShow()
+    public void A_production_placed_in_screen_pixels_is_not_moved_again_by_its_first_show()
     {
         using var world = new HudWorld(1280, 720);
 
@@ -34,7 +34,7 @@ public sealed class MatchHudBuilderTests
     }
 
     [Fact]
-    public void AResizeKeepsAPanelsPartsInTheirPlaces()
+    public void A_resize_keeps_a_panels_parts_in_their_places()
     {
         using var world = new HudWorld(1280, 720, Darts.Match.StageFlowBase.Rules.BlackJack);
         world.Hud.SetVisibleDartsBlackJack(true);
@@ -55,7 +55,7 @@ public sealed class MatchHudBuilderTests
     }
 
     [Fact]
-    public void TheTouchCoverLiesBetweenTheHudAndThePausePanel()
+    public void The_touch_cover_lies_between_the_HUD_and_the_pause_panel()
     {
         using var world = new HudWorld();
         int cover = world.Hud.touchCover!.GetComponent<GuiSprite>()!.Depth;

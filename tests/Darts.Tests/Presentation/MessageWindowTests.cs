@@ -23,7 +23,7 @@ public sealed class MessageWindowTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void SarahsEventWindowShowsHerPortraitAndPagesOfHerFile()
+    public void Sarahs_event_window_shows_her_portrait_and_pages_of_her_file()
     {
         Productions.StartEnemyMessageWindowAnimation();
 
@@ -43,7 +43,7 @@ public sealed class MessageWindowTests : IDisposable
     }
 
     [Fact]
-    public void ASecondOpeningAfterAnOutcomeAppendsTheSuffixOnce()
+    public void A_second_opening_after_an_outcome_appends_the_suffix_once()
     {
         Productions.StartEnemyMessageWindowAnimation();
         world.RunUntil(() => !Productions.IsCharaMessage);
@@ -62,7 +62,7 @@ public sealed class MessageWindowTests : IDisposable
     [Theory]
     [InlineData(2)]
     [InlineData(3)]
-    public void AnAnnouncementWhoseOutcomeNeverCameLeavesTheNextOneWithOneSuffix(int announcements)
+    public void An_announcement_whose_outcome_never_came_leaves_the_next_one_with_one_suffix(int announcements)
     {
         for (int i = 0; i < announcements; i++)
         {
@@ -76,7 +76,7 @@ public sealed class MessageWindowTests : IDisposable
     }
 
     [Fact]
-    public void AnOutcomeShowsWhereTheFallEndedAndThePageBackPutsTheWindowBack()
+    public void An_outcome_shows_where_the_fall_ended_and_the_page_back_puts_the_window_back()
     {
         var window = Productions.enemyMessageWindowAnimation!;
         Productions.StartEnemyMessageWindowAnimation();
@@ -94,7 +94,7 @@ public sealed class MessageWindowTests : IDisposable
     }
 
     [Fact]
-    public void TheEventFlagHoldsUntilTwoSecondsAfterTheFall()
+    public void The_event_flag_holds_until_two_seconds_after_the_fall()
     {
         Productions.StartEnemyMessageWindowAnimation();
         double rest = world.RunUntilRest(Productions.enemyMessageWindowAnimation!);
@@ -107,7 +107,7 @@ public sealed class MessageWindowTests : IDisposable
     }
 
     [Fact]
-    public void TheOpeningWindowSpeaksTheOpeningLineAndClosesItself()
+    public void The_opening_window_speaks_the_opening_line_and_closes_itself()
     {
         Productions.StarttBeginingEnemyMessageWindowAnimation();
 
@@ -122,7 +122,7 @@ public sealed class MessageWindowTests : IDisposable
     [InlineData(EnemyType.Bartender, StageFlowBase.BattleResult.Draw, "ResultMessage_bartender_Draw")]
     [InlineData(EnemyType.Bob, StageFlowBase.BattleResult.Lose, "ResultMessage_bob_Lose")]
     [InlineData((EnemyType)7, StageFlowBase.BattleResult.Win, "ResultMessage_bunny_Win")]
-    public void TheResultWindowNamesItsTextByOpponentAndResult(EnemyType enemy, StageFlowBase.BattleResult result, string name)
+    public void The_result_window_names_its_text_by_opponent_and_result(EnemyType enemy, StageFlowBase.BattleResult result, string name)
     {
         world.Flow.enemyName = enemy;
 
@@ -141,7 +141,7 @@ public sealed class MessageWindowTests : IDisposable
     }
 
     [Fact]
-    public void ClosingTheResultWindowThatIsNotUpLeavesItHidden()
+    public void Closing_the_result_window_that_is_not_up_leaves_it_hidden()
     {
         Productions.EndResultCharaMessageWindowAnimation();
 
@@ -151,7 +151,7 @@ public sealed class MessageWindowTests : IDisposable
     [Theory]
     [InlineData("en")]
     [InlineData("jp")]
-    public void EveryOpponentHasEveryPageInBothLanguages(string language)
+    public void Every_opponent_has_every_page_in_both_languages(string language)
     {
         string[] names = ["charlie", "bob", "sarah", "steve", "bartender", "bunny"];
         foreach (string who in names)

@@ -15,7 +15,7 @@ public sealed class NumberCounterTests
     [InlineData(NumberCounter.Type.LeftAligned, 7, new[] { "7" })]
     [InlineData(NumberCounter.Type.ZeroAligned, 7, new[] { "0", "0", "7" })]
     [InlineData(NumberCounter.Type.ZeroAligned, 105, new[] { "1", "0", "5" })]
-    public void ThreeDigitsShowTheNumberWithLeadingZerosHiddenUnlessZeroAligned(NumberCounter.Type align, int num, string[] shown)
+    public void Three_digits_show_the_number_with_leading_zeros_hidden_unless_zero_aligned(NumberCounter.Type align, int num, string[] shown)
     {
         NumberCounter counter = Make(3, align);
 
@@ -26,7 +26,7 @@ public sealed class NumberCounterTests
     }
 
     [Fact]
-    public void ASmallerNumberHidesTheLeadingDigitsALargerOneShowed()
+    public void A_smaller_number_hides_the_leading_digits_a_larger_one_showed()
     {
         NumberCounter counter = Make(3, NumberCounter.Type.RightAligned);
         counter.SetNum(180);
@@ -40,7 +40,7 @@ public sealed class NumberCounterTests
     [InlineData(1, 1)]
     [InlineData(2, 10)]
     [InlineData(3, 100)]
-    public void TheDivisionBaseIsTenToTheDigitsLessOne(int digits, int divisionBase)
+    public void The_division_base_is_ten_to_the_digits_less_one(int digits, int divisionBase)
     {
         NumberCounter counter = Make(digits, NumberCounter.Type.RightAligned);
         counter.mDivisionBase = 0;
@@ -52,7 +52,7 @@ public sealed class NumberCounterTests
     }
 
     [Fact]
-    public void ANumberTooLongPutsTheExcessIntoTheFirstDigit()
+    public void A_number_too_long_puts_the_excess_into_the_first_digit()
     {
         NumberCounter counter = Make(2, NumberCounter.Type.RightAligned);
 
@@ -62,7 +62,7 @@ public sealed class NumberCounterTests
     }
 
     [Fact]
-    public void ShowingAgainKeepsTheLeadingZerosOfTheLastNumberHidden()
+    public void Showing_again_keeps_the_leading_zeros_of_the_last_number_hidden()
     {
         NumberCounter counter = Make(3, NumberCounter.Type.RightAligned);
         counter.SetNum(42);
@@ -75,7 +75,7 @@ public sealed class NumberCounterTests
     }
 
     [Fact]
-    public void InfinityShowsOnlyTheFirstDigitWithTheInfinitySign()
+    public void Infinity_shows_only_the_first_digit_with_the_infinity_sign()
     {
         NumberCounter counter = Make(3, NumberCounter.Type.RightAligned);
         counter.SetNum(105);
@@ -87,7 +87,7 @@ public sealed class NumberCounterTests
     }
 
     [Fact]
-    public void ANewPrefixShowsAtTheNextNumber()
+    public void A_new_prefix_shows_at_the_next_number()
     {
         NumberCounter counter = Make(1, NumberCounter.Type.RightAligned);
         counter.SetNum(3);

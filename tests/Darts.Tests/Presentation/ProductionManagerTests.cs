@@ -15,7 +15,7 @@ public sealed class ProductionManagerTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void APlayersBullCoversTheScreenUntilTwoSecondsAfterItsFall()
+    public void A_players_bull_covers_the_screen_until_two_seconds_after_its_fall()
     {
         world.IsPlayerTurn = true;
         Productions.IsOffsetUnder = true;
@@ -38,7 +38,7 @@ public sealed class ProductionManagerTests : IDisposable
     }
 
     [Fact]
-    public void AnOpponentsBullLeavesTheCoverAloneAtItsStartButOpensItAtItsEnd()
+    public void An_opponents_bull_leaves_the_cover_alone_at_its_start_but_opens_it_at_its_end()
     {
         world.IsPlayerTurn = false;
         world.Hud.SetCanTouch(false);
@@ -58,7 +58,7 @@ public sealed class ProductionManagerTests : IDisposable
     [Theory]
     [InlineData(false, 150f)]
     [InlineData(true, -100f)]
-    public void TheMissFallsLowerThanAHitOverALowDart(bool isOffsetUnder, float hitHeight)
+    public void The_miss_falls_lower_than_a_hit_over_a_low_dart(bool isOffsetUnder, float hitHeight)
     {
         Productions.IsOffsetUnder = isOffsetUnder;
 
@@ -70,7 +70,7 @@ public sealed class ProductionManagerTests : IDisposable
     }
 
     [Fact]
-    public void APauseDuringTheWaitProlongsItByThePause()
+    public void A_pause_during_the_wait_prolongs_it_by_the_pause()
     {
         Productions.StartDoubleAnimation();
         double rest = world.RunUntilRest(Productions.DoubleAnimation!);
@@ -88,7 +88,7 @@ public sealed class ProductionManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheRoundLeadsToThePlayersTurnWhichReleasesTheMatch()
+    public void The_round_leads_to_the_players_turn_which_releases_the_match()
     {
         world.IsPlayerTurn = true;
         world.Flow.RoundCount = 2;
@@ -117,7 +117,7 @@ public sealed class ProductionManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheRoundLeadsToTheOpponentsTurnWhichOnlyRaisesItsFlag()
+    public void The_round_leads_to_the_opponents_turn_which_only_raises_its_flag()
     {
         world.IsPlayerTurn = false;
 
@@ -130,7 +130,7 @@ public sealed class ProductionManagerTests : IDisposable
     }
 
     [Fact]
-    public void ARoundStartedWhilePausedLeavesTheCoverAsItIs()
+    public void A_round_started_while_paused_leaves_the_cover_as_it_is()
     {
         world.IsPlayerTurn = true;
         world.Game.IsPause = true;
@@ -145,7 +145,7 @@ public sealed class ProductionManagerTests : IDisposable
     [InlineData(10, 1)]
     [InlineData(99, 1)]
     [InlineData(100, 0)]
-    public void TheUnderScoreTakesTheCounterOfItsSize(int num, int chosen)
+    public void The_under_score_takes_the_counter_of_its_size(int num, int chosen)
     {
         world.IsPlayerTurn = false;
 
@@ -166,7 +166,7 @@ public sealed class ProductionManagerTests : IDisposable
     [Theory]
     [InlineData(9, false, true)]
     [InlineData(10, true, false)]
-    public void TheCentreScoreTakesTheCounterOfItsSizeAndGrowsIn(int num, bool isDouble, bool isOffsetUnder)
+    public void The_centre_score_takes_the_counter_of_its_size_and_grows_in(int num, bool isDouble, bool isOffsetUnder)
     {
         world.IsPlayerTurn = true;
         Productions.IsOffsetUnder = isOffsetUnder;
@@ -182,7 +182,7 @@ public sealed class ProductionManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheResultBannersStayUp()
+    public void The_result_banners_stay_up()
     {
         Productions.StartWinAnimation();
         world.Seconds(15f);
@@ -193,7 +193,7 @@ public sealed class ProductionManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheBlackJackWindowNamesTheWinnerAndLeavesTheCaptionForNone()
+    public void The_BlackJack_window_names_the_winner_and_leaves_the_caption_for_none()
     {
         Productions.BlackJackResult(StageFlowBase.Winner.Enemy);
         Assert.Equal("bj_result_lose", Productions.blackJackResult!.SpriteName);
@@ -206,7 +206,7 @@ public sealed class ProductionManagerTests : IDisposable
     [Theory]
     [InlineData(1, 2, "bj_result_point", "bj_result_points")]
     [InlineData(0, 0, "bj_result_point", "bj_result_point")]
-    public void GamePointsTakeTheSingularBelowTwo(int player, int enemy, string playerLabel, string enemyLabel)
+    public void Game_points_take_the_singular_below_two(int player, int enemy, string playerLabel, string enemyLabel)
     {
         Productions.SetBlackJackGamePoint(player, enemy);
 
@@ -217,7 +217,7 @@ public sealed class ProductionManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheBlackJackWindowClosesThreeAndAHalfSecondsAfterItsFall()
+    public void The_BlackJack_window_closes_three_and_a_half_seconds_after_its_fall()
     {
         Productions.StartBlackJackWindow();
         Assert.True(Productions.blackJackWindow!.ActiveSelf);

@@ -27,7 +27,7 @@ public sealed class ScreenFitTests
     private SceneObject Camera { get; }
 
     [Fact]
-    public void ASpriteMovesByBothRatiosAndGrowsByTheSmaller()
+    public void A_sprite_moves_by_both_ratios_and_grows_by_the_smaller()
     {
         GuiSprite sprite = Sprite(Camera, "banner", new Vector3(100f, 100f, 5f), withFit: true);
         AutoScaleSprite fit = sprite.GetComponent<AutoScaleSprite>()!;
@@ -42,7 +42,7 @@ public sealed class ScreenFitTests
     }
 
     [Fact]
-    public void AChildSpriteIsFittedByItsTopmostSpriteInsideIt()
+    public void A_child_sprite_is_fitted_by_its_topmost_sprite_inside_it()
     {
         GuiSprite parent = Sprite(Camera, "panel", new Vector3(-300f, 200f, 0f), withFit: false);
         GuiSprite child = Sprite(parent.SceneObject, "digit", new Vector3(40f, -10f, 0f), withFit: true);
@@ -60,7 +60,7 @@ public sealed class ScreenFitTests
     }
 
     [Fact]
-    public void AChildWithoutASpriteStaysButItsSpriteChildrenAreFitted()
+    public void A_child_without_a_sprite_stays_but_its_sprite_children_are_fitted()
     {
         GuiSprite parent = Sprite(Camera, "panel", Vector3.Zero, withFit: false);
         var group = new SceneObject("group", parent.Transform);
@@ -74,7 +74,7 @@ public sealed class ScreenFitTests
     }
 
     [Fact]
-    public void ASecondFitDoesNothingAndAPictureSwapKeepsTheFit()
+    public void A_second_fit_does_nothing_and_a_picture_swap_keeps_the_fit()
     {
         engine.Resources.Sprites.Add(new SpriteFrame("small", new Texture("page", 64, 64), 0, 0, 40, 20));
         GuiSprite sprite = Sprite(Camera, "banner", new Vector3(100f, 0f, 0f), withFit: true);
@@ -89,7 +89,7 @@ public sealed class ScreenFitTests
     }
 
     [Fact]
-    public void AResizedWindowLeavesTheLayoutAsIfItHadBeenFittedAtTheNewSize()
+    public void A_resized_window_leaves_the_layout_as_if_it_had_been_fitted_at_the_new_size()
     {
         GuiSprite parent = Sprite(Camera, "panel", new Vector3(-300f, 200f, 0f), withFit: false);
         GuiSprite child = Sprite(parent.SceneObject, "digit", new Vector3(40f, -10f, 0f), withFit: true);
@@ -110,7 +110,7 @@ public sealed class ScreenFitTests
     }
 
     [Fact]
-    public void ASpriteFirstShownInTheFrameOfAResizeIsFittedOnce()
+    public void A_sprite_first_shown_in_the_frame_of_a_resize_is_fitted_once()
     {
         GuiSprite late = Sprite(Camera, "late", new Vector3(-300f, 200f, 0f), withFit: false);
         late.SceneObject.SetActive(false);
@@ -131,7 +131,7 @@ public sealed class ScreenFitTests
     [InlineData(AutoScale3DGUI.ScalingMode.UseMax, 1.333333f, 1.333333f, 1.125f)]
     [InlineData(AutoScale3DGUI.ScalingMode.UseMin3D, 1.125f, 1.125f, RX)]
     [InlineData(AutoScale3DGUI.ScalingMode.UseMax3D, 1.333333f, 1.333333f, RX)]
-    public void TheUniform3DFitScalesByTheChosenRatio(AutoScale3DGUI.ScalingMode mode, float f, float g, float k)
+    public void The_uniform_3D_fit_scales_by_the_chosen_ratio(AutoScale3DGUI.ScalingMode mode, float f, float g, float k)
     {
         var o = new SceneObject("model", Camera.Transform);
         o.Transform.LocalPosition = new Vector3(90f, 60f, 10f);
@@ -151,7 +151,7 @@ public sealed class ScreenFitTests
     }
 
     [Fact]
-    public void TheUniform3DFitStillAppliesItsDepthFactorAtTheDesignSize()
+    public void The_uniform_3D_fit_still_applies_its_depth_factor_at_the_design_size()
     {
         host.SetScreenSize(960, 640);
         host.Frame();
@@ -166,7 +166,7 @@ public sealed class ScreenFitTests
     }
 
     [Fact]
-    public void TheStretched3DFitNeverMovesDepth()
+    public void The_stretched_3D_fit_never_moves_depth()
     {
         var o = new SceneObject("model", Camera.Transform);
         o.Transform.LocalPosition = new Vector3(90f, 60f, 10f);
@@ -180,7 +180,7 @@ public sealed class ScreenFitTests
     }
 
     [Fact]
-    public void TheStretchedSpriteFitGivesItsChildrenTheSmallerRatio()
+    public void The_stretched_sprite_fit_gives_its_children_the_smaller_ratio()
     {
         GuiSprite parent = Sprite(Camera, "panel", new Vector3(100f, 100f, 0f), withFit: false);
         GuiSprite child = Sprite(parent.SceneObject, "digit", new Vector3(40f, 40f, 0f), withFit: false);

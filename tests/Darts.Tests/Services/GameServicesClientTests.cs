@@ -18,7 +18,7 @@ public sealed class GameServicesClientTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void RequestsAreAnsweredAtTheNextPumpAndRefusedWhileSignedOut()
+    public void Requests_are_answered_at_the_next_pump_and_refused_while_signed_out()
     {
         GameServicesClient client = Make();
         var answers = new List<bool>();
@@ -37,7 +37,7 @@ public sealed class GameServicesClientTests : IDisposable
     }
 
     [Fact]
-    public void ProgressAndScoresSurviveARestart()
+    public void Progress_and_scores_survive_a_restart()
     {
         GameServicesClient client = Make();
         client.Authenticate(_ => { });
@@ -63,7 +63,7 @@ public sealed class GameServicesClientTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("{\"Version\": 99}")]
-    public void ADamagedFileIsSetAsideAndAFreshProfileBegins(string content)
+    public void A_damaged_file_is_set_aside_and_a_fresh_profile_begins(string content)
     {
         File.WriteAllText(Path.Combine(folder.Folder, GameServicesClient.FILE_NAME), content);
         GameServicesClient client = Make();
@@ -76,7 +76,7 @@ public sealed class GameServicesClientTests : IDisposable
     }
 
     [Fact]
-    public void SignInFailsWhenTheProfileCannotBeWritten()
+    public void Sign_in_fails_when_the_profile_cannot_be_written()
     {
         string blocked = Path.Combine(folder.Folder, "blocked");
         File.WriteAllText(blocked, "a file where the folder should be");
@@ -89,7 +89,7 @@ public sealed class GameServicesClientTests : IDisposable
     }
 
     [Fact]
-    public void AListThatHoldsNothingIsDroppedAndTheRestOfTheProfileKept()
+    public void A_list_that_holds_nothing_is_dropped_and_the_rest_of_the_profile_kept()
     {
         string path = Path.Combine(folder.Folder, GameServicesClient.FILE_NAME);
         string content = "{\"Version\":1,\"Unlocked\":[\"unlock\",null],\"Scores\":{\"board\":null,\"kept\":[4]}}";
@@ -113,7 +113,7 @@ public sealed class GameServicesClientTests : IDisposable
     [InlineData(nameof(GameServicesClient.ReportProgress))]
     [InlineData(nameof(GameServicesClient.IncrementAchievement))]
     [InlineData(nameof(GameServicesClient.ReportScore))]
-    public void AFaultInsideTheClientIsCaughtLoggedOnceAndItsFileSetAside(string failing)
+    public void A_fault_inside_the_client_is_caught_logged_once_and_its_file_set_aside(string failing)
     {
         GameServicesClient client = Make();
         client.Authenticate(_ => { });
@@ -147,7 +147,7 @@ public sealed class GameServicesClientTests : IDisposable
 
     [Theory]
     [MemberData(nameof(OddKinds))]
-    public void AServicesFileThatIsNotAFileIsSetAsideWithoutHanging(string kind)
+    public void A_services_file_that_is_not_a_file_is_set_aside_without_hanging(string kind)
     {
         if (OperatingSystem.IsWindows())
         {
