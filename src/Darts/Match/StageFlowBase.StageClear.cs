@@ -161,6 +161,7 @@ public sealed partial class StageFlowBase
         }
 
         isMatchCounted = true;
+        Log.Info("match over: " + battleResult + " in " + Engine.SceneName);
         GetComponent<Stats.MatchRecorder>()?.Finish(battleResult);
         Game.Instance.PlayerData.playCount += 1;
         SocialManager social = SocialManager.Instance;

@@ -60,7 +60,8 @@ public sealed class PictureCaptions : Singleton<PictureCaptions>
         foreach (GuiSprite sprite in sprites)
         {
             string name = sprite.SpriteName;
-            if (name.Length == 0 || name.EndsWith(TWIN_SUFFIX, StringComparison.Ordinal) || !Engine.Resources.Sprites.Contains(name + TWIN_SUFFIX))
+            bool isWordOnly = IsWordOnly(name) && sprite.Color.A > 0f && sprite.SceneObject.Find(CAPTION_NAME) == null;
+            if (name.Length == 0 || name.EndsWith(TWIN_SUFFIX, StringComparison.Ordinal) || !(isWordOnly || Engine.Resources.Sprites.Contains(name + TWIN_SUFFIX)))
             {
                 continue;
             }
@@ -73,12 +74,22 @@ public sealed class PictureCaptions : Singleton<PictureCaptions>
         }
     }
 
+    // The HUD's words drawn on their own, with no picture round them: the word is hidden, not swapped.
+    private static bool IsWordOnly(string name) => name.StartsWith("hud_label_", StringComparison.Ordinal) || name.StartsWith("bj_label_", StringComparison.Ordinal);
+
     private static void Caption(GuiSprite sprite, string name, string word)
     {
         Vector2 size = sprite.Size;
-        sprite.KeepSize = true;
-        sprite.SpriteName = name + TWIN_SUFFIX;
-        sprite.Size = size;
+        if (IsWordOnly(name))
+        {
+            sprite.Color = sprite.Color with { A = 0f };
+        }
+        else
+        {
+            sprite.KeepSize = true;
+            sprite.SpriteName = name + TWIN_SUFFIX;
+            sprite.Size = size;
+        }
 
         // Offsets from the picture's middle, in its own units (y up), where the art writes its words.
         Vector2 middle = new((0.5f - sprite.Pivot.X) * size.X, (0.5f - sprite.Pivot.Y) * size.Y);
@@ -90,6 +101,14 @@ public sealed class PictureCaptions : Singleton<PictureCaptions>
             {
                 Write(sprite, parts[1], middle + new Vector2(0f, (size.Y / 2f) - 77f), 15f, size.X - 60f);
             }
+        }
+        else if (IsWordOnly(name))
+        {
+            Write(sprite, parts[0], middle, size.Y * 0.56f, size.X);
+        }
+        else if (name.StartsWith("zeroone_score_name_", StringComparison.Ordinal))
+        {
+            Write(sprite, parts[0], middle + new Vector2(0f, 2f), size.Y * 0.42f, size.X - 24f);
         }
         else if (name.StartsWith("course_title_", StringComparison.Ordinal))
         {

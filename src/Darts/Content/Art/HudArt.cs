@@ -16,7 +16,7 @@ internal static class HudArt
         for (var i = 0; i < EnemyNames.Length; i++)
         {
             var name = EnemyNames[i];
-            list.Add(new SpriteDef($"zeroone_score_name_{i + 1}", 200, 40, c => NamePlate(c, 200f, 40f, name)));
+            WordFreeTwins.Drawn(list, $"zeroone_score_name_{i + 1}", 200, 40, (c, isWritten) => NamePlate(c, 200f, 40f, isWritten ? name : null));
         }
 
         list.Add(new SpriteDef("hud_panel_pc", 232, 120, c => ScorePanel(c, 232f, 120f, Palette.PlayerMid)));
@@ -90,13 +90,16 @@ internal static class HudArt
         c.Fill(stripe, Paint.Linear(14f, 0f, w - 14f, 0f, rim.WithAlpha(0f), rim, rim.WithAlpha(0f)));
     }
 
-    private static void NamePlate(Canvas c, float w, float h, string name)
+    private static void NamePlate(Canvas c, float w, float h, string? name)
     {
         var plate = Shape.RoundRect(3f, 3f, w - 6f, h - 7f, (h - 7f) / 2f);
         UiKit.Shadow(c, plate, 2f, 4f, 0.4f);
         c.Fill(plate, Paint.Vertical(3f, h - 4f, Color.FromHex(0x3A0C14, 0.9f), Color.FromHex(0x1A0408, 0.9f)));
         c.Fill(plate.Grow(-1f).Ring(2f), Paint.Vertical(3f, h - 4f, Palette.Shade(Palette.EnemyMid, 0.3f), Palette.Shade(Palette.EnemyMid, -0.3f)));
-        TextArt.Draw(c, name, w / 2f, (h / 2f) - 2f, h * 0.42f, Styles.Counter(Palette.EnemyFill, Palette.EnemyDark) with { OuterWidth = 0f }, w - 24f);
+        if (name != null)
+        {
+            TextArt.Draw(c, name, w / 2f, (h / 2f) - 2f, h * 0.42f, Styles.Counter(Palette.EnemyFill, Palette.EnemyDark) with { OuterWidth = 0f }, w - 24f);
+        }
     }
 
     private static void TurnArrow(Canvas c, float s, Color[] fill, Color dark)

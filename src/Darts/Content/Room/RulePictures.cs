@@ -41,7 +41,7 @@ public static class RulePictures
 
     private static readonly Lazy<Texture> tutorial = new(() => CachedPictures.Get("rules-practice", () => Paint("texTutorial", "PRACTICE", "LEARN THE THROW",
     [
-        "TOUCH THE DART AND",
+        "PRESS ON THE DART,",
         "DRAG IT TO AIM.",
         "FLICK UP TO THROW.",
         "",
