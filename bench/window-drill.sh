@@ -38,7 +38,7 @@ dotnet src/Darts/bin/Release/net10.0/Darts.dll --scene "$scene" --autoplay --mat
   --window 1280x720 --data-dir "$work/data" --screenshot "$work/last.png" >"$work/out.txt" 2>"$work/err.txt" &
 game=$!
 pids+=($game)
-window=$(xdotool search --sync --name '^Darts$' | head -1)
+window=$(xdotool search --sync --name '^Darts' | head -1)
 twm >/dev/null 2>&1 &
 pids+=($!)
 
