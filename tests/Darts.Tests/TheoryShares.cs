@@ -31,3 +31,18 @@ public sealed class ThirdShare : ITheoryShare
 {
     public static int Index => 2;
 }
+
+public sealed class FourthShare : ITheoryShare
+{
+    public static int Index => 3;
+}
+
+public sealed class FifthShare : ITheoryShare
+{
+    public static int Index => 4;
+}
+
+public sealed class SixthShare : ITheoryShare
+{
+    public static int Index => 5;
+}

@@ -165,11 +165,11 @@ public class SaveSetTests
     private sealed class ProcessDied : Exception;
 }
 
-/// <summary>The flipped bits of <see cref="SaveSetTests.FlippedBits"/>, in three shares that run side by side.</summary>
+/// <summary>The flipped bits of <see cref="SaveSetTests.FlippedBits"/>, in six shares that run side by side.</summary>
 public abstract class SaveSetFlippedBitTests<TShare>
     where TShare : ITheoryShare
 {
-    public const int SHARES = 3;
+    public const int SHARES = 6;
 
     public static IEnumerable<object[]> Rows => TheoryShares.Of(SaveSetTests.FlippedBits(), TShare.Index, SHARES);
 
@@ -211,3 +211,9 @@ public sealed class SaveSetFlippedBitShare1Tests : SaveSetFlippedBitTests<FirstS
 public sealed class SaveSetFlippedBitShare2Tests : SaveSetFlippedBitTests<SecondShare>;
 
 public sealed class SaveSetFlippedBitShare3Tests : SaveSetFlippedBitTests<ThirdShare>;
+
+public sealed class SaveSetFlippedBitShare4Tests : SaveSetFlippedBitTests<FourthShare>;
+
+public sealed class SaveSetFlippedBitShare5Tests : SaveSetFlippedBitTests<FifthShare>;
+
+public sealed class SaveSetFlippedBitShare6Tests : SaveSetFlippedBitTests<SixthShare>;

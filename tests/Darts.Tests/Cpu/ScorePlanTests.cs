@@ -120,7 +120,11 @@ public sealed class ScorePlanTests
             Assert.InRange(world.Enemy.oneRoundSumScore, 3, 30);
         }
     }
+}
 
+/// <summary>The BlackJack dart plans and the feat rounds, apart from the Zero-One plans so the two run side by side.</summary>
+public sealed class BlackJackPlanTests
+{
     [Fact]
     public void BlackJack_values_avoid_blanks_and_numbers_scored_this_round_and_the_third_closes_on_the_target()
     {
