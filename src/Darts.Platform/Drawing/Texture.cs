@@ -6,6 +6,10 @@ namespace Darts.Platform;
 /// </summary>
 public sealed class Texture
 {
+    private readonly object gate = new();
+    private byte[] pixels;
+    private Func<byte[]>? load;
+
     public Texture(string name, int width, int height, byte[]? pixels = null)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
@@ -19,7 +23,24 @@ public sealed class Texture
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels;
+        this.pixels = pixels;
+    }
+
+    /// <summary>
+    /// A picture whose pixels are read the first time they are needed (from a file the game
+    /// checked earlier), so a picture no scene shows never takes memory; <paramref name="load"/>
+    /// must give exactly <paramref name="width"/> × <paramref name="height"/> × 4 bytes.
+    /// </summary>
+    public Texture(string name, int width, int height, Func<byte[]> load)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        ArgumentNullException.ThrowIfNull(load);
+        Name = name;
+        Width = width;
+        Height = height;
+        this.load = load;
+        pixels = [];
     }
 
     public string Name { get; }
@@ -29,7 +50,31 @@ public sealed class Texture
     public int Height { get; }
 
     /// <summary>RGBA, 4 bytes a pixel, top row first (empty once <see cref="ReleasePixels"/> has let them go).</summary>
-    public byte[] Pixels { get; private set; }
+    public byte[] Pixels
+    {
+        get
+        {
+            if (load != null)
+            {
+                lock (gate)
+                {
+                    if (load != null)
+                    {
+                        byte[] loaded = load();
+                        if (loaded.Length != Width * Height * 4)
+                        {
+                            throw new InvalidOperationException("the pixels read for " + Name + " do not match its size");
+                        }
+
+                        pixels = loaded;
+                        load = null;
+                    }
+                }
+            }
+
+            return pixels;
+        }
+    }
 
     /// <summary>
     /// Whether the game reads or changes the pixels after the picture is first drawn (the
@@ -39,7 +84,7 @@ public sealed class Texture
     public bool IsReadable { get; set; } = true;
 
     /// <summary>Whether <see cref="ReleasePixels"/> has let the pixels go (a picture has at least one pixel otherwise).</summary>
-    public bool IsReleased => Pixels.Length == 0;
+    public bool IsReleased => load == null && pixels.Length == 0;
 
     /// <summary>Raised by <see cref="MarkChanged"/>; the host re-uploads on a change.</summary>
     public int Version { get; private set; }
@@ -75,6 +120,10 @@ public sealed class Texture
             throw new InvalidOperationException(Name + " is readable; its pixels stay");
         }
 
-        Pixels = [];
+        lock (gate)
+        {
+            load = null;
+            pixels = [];
+        }
     }
 }

@@ -28,19 +28,28 @@ public static class CachedPictures
     public static bool Holds(IEnumerable<string> entries) =>
         GameContent.Cache is ContentCache cache && !BlankContent.IsOn && entries.All(cache.Exists);
 
-    /// <summary>The pictures (and sprite frames) of a checked entry, read straight from its file.</summary>
+    /// <summary>
+    /// The pictures (and sprite frames) of a checked entry. Their pixels are read from the file
+    /// when first needed, so the file stays open for the run once it gave pictures.
+    /// </summary>
     internal static bool TryLoad(ContentCache cache, string entry, out Texture[] textures, out SpriteFrame[] frames)
     {
         textures = [];
         frames = [];
-        using FileStream? file = cache.Open(entry, out long length);
+        FileStream? file = cache.Open(entry, out long length);
         if (file == null)
         {
             return false;
         }
 
         file.Position = ContentCache.HeaderBytes;
-        return PictureFile.TryRead(file, length, out textures, out frames);
+        if (PictureFile.TryReadLazily(file, length, out textures, out frames))
+        {
+            return true;
+        }
+
+        file.Dispose();
+        return false;
     }
 
     public static Texture Get(string entry, Func<Texture> paint) => Get(entry, 1, () => [paint()])[0];

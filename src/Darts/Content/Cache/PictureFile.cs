@@ -57,7 +57,17 @@ public static class PictureFile
     /// The same from a stream holding exactly <paramref name="length"/> bytes of contents from its
     /// position: the pixels are read straight into the pictures, never held twice.
     /// </summary>
-    public static bool TryRead(Stream stream, long length, out Texture[] textures, out SpriteFrame[] frames)
+    public static bool TryRead(Stream stream, long length, out Texture[] textures, out SpriteFrame[] frames) =>
+        TryRead(stream, length, null, out textures, out frames);
+
+    /// <summary>
+    /// The same from a checked cache file that stays open: each picture's pixels are read from
+    /// the file only when first needed (a sprite page no scene shows is never read).
+    /// </summary>
+    public static bool TryReadLazily(FileStream file, long length, out Texture[] textures, out SpriteFrame[] frames) =>
+        TryRead(file, length, file, out textures, out frames);
+
+    private static bool TryRead(Stream stream, long length, FileStream? lazily, out Texture[] textures, out SpriteFrame[] frames)
     {
         textures = [];
         frames = [];
@@ -88,19 +98,30 @@ public static class PictureFile
                     return false;
                 }
 
-                byte[] pixels = reader.ReadBytes(width * height * 4);
-                if (pixels.Length != width * height * 4)
+                int size = width * height * 4;
+                Texture texture;
+                if (lazily != null)
                 {
-                    return false;
+                    long at = stream.Position;
+                    stream.Seek(size, SeekOrigin.Current);
+                    texture = new Texture(name, width, height, () => ReadAt(lazily, at, size));
+                }
+                else
+                {
+                    byte[] pixels = reader.ReadBytes(size);
+                    if (pixels.Length != size)
+                    {
+                        return false;
+                    }
+
+                    texture = new Texture(name, width, height, pixels);
                 }
 
-                read[i] = new Texture(name, width, height, pixels)
-                {
-                    Smooth = (flags & 1) != 0,
-                    UseMipmaps = (flags & 2) != 0,
-                    Repeat = (flags & 4) != 0,
-                    IsReadable = (flags & 8) != 0,
-                };
+                read[i] = texture;
+                texture.Smooth = (flags & 1) != 0;
+                texture.UseMipmaps = (flags & 2) != 0;
+                texture.Repeat = (flags & 4) != 0;
+                texture.IsReadable = (flags & 8) != 0;
             }
 
             int frameCount = reader.ReadInt32();
@@ -143,5 +164,24 @@ public static class PictureFile
         {
             return false;
         }
+    }
+
+    // The file was checked whole when it was opened and stays open, so these are the bytes checked.
+    private static byte[] ReadAt(FileStream file, long at, int size)
+    {
+        var pixels = new byte[size];
+        int done = 0;
+        while (done < size)
+        {
+            int read = RandomAccess.Read(file.SafeFileHandle, pixels.AsSpan(done), at + done);
+            if (read <= 0)
+            {
+                break;
+            }
+
+            done += read;
+        }
+
+        return pixels;
     }
 }

@@ -1,3 +1,4 @@
+using Darts.Content.Cache;
 using Darts.Platform;
 
 namespace Darts.Content.Scenes;
@@ -12,7 +13,7 @@ public static class MenuBackdrop
     public const int WIDTH = 960;
     public const int HEIGHT = 640;
 
-    private static readonly Lazy<Texture> picture = new(Draw);
+    private static readonly Lazy<Texture> picture = new(() => CachedPictures.Get("menu-backdrop", Draw));
 
     /// <summary>Adds the backdrop to the sprite library unless it is there already.</summary>
     public static void Install(SpriteLibrary sprites)
@@ -27,6 +28,11 @@ public static class MenuBackdrop
     {
         // Drawn at or above its own size: copies for shrinking would be made for nothing.
         var texture = new Texture(SPRITE_NAME, WIDTH, HEIGHT) { UseMipmaps = false, IsReadable = false };
+        if (BlankContent.IsOn)
+        {
+            return texture;
+        }
+
         byte[] px = texture.Pixels;
         const float lampX = WIDTH * 0.5f;
         for (int y = 0; y < HEIGHT; y++)

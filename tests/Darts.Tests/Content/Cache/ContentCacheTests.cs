@@ -100,6 +100,27 @@ public sealed class ContentCacheTests : IDisposable
     }
 
     [Fact]
+    public void Cached_pictures_are_read_from_their_file_only_when_their_pixels_are_needed()
+    {
+        var cache = new ContentCache(folder, Guid.NewGuid());
+        var a = new Texture("a", 2, 2, [.. Enumerable.Range(0, 16).Select(i => (byte)i)]) { IsReadable = false };
+        var b = new Texture("b", 1, 1, [9, 8, 7, 6]) { Repeat = true };
+        Assert.True(cache.Write("pair", PictureFile.Write([a, b])));
+
+        Assert.True(CachedPictures.TryLoad(cache, "pair", out Texture[] read, out SpriteFrame[] frames));
+        Assert.Empty(frames);
+        Assert.Equal(((2, 2), (1, 1)), ((read[0].Width, read[0].Height), (read[1].Width, read[1].Height)));
+        Assert.True(read[1].Repeat);
+        Assert.Equal(b.Pixels, read[1].Pixels);
+        Assert.Equal(a.Pixels, read[0].Pixels);
+
+        // The entry can be replaced meanwhile: a picture not yet read still reads what was checked.
+        Assert.True(CachedPictures.TryLoad(cache, "pair", out Texture[] later, out _));
+        Assert.True(cache.Write("pair", PictureFile.Write([b, a])));
+        Assert.Equal(a.Pixels, later[0].Pixels);
+    }
+
+    [Fact]
     public void The_music_is_stored_once_then_read_from_the_cache_a_stretch_at_a_time_with_the_same_samples()
     {
         var cache = new ContentCache(folder, Guid.NewGuid());
