@@ -49,7 +49,7 @@ press Return; shot                       # title
 press Return; shot                       # first-run pages
 press Return Return Return Return; shot 3 # the tutorial's welcome
 press Return; shot                       # its first page
-press Escape; shot 3                     # mode select
+press Escape; shot 5                     # mode select
 press Tab Tab Tab Tab Tab Tab Return; shot   # options
 if [ "$lang" = jp ]; then press Return; shot 2; fi   # now in Japanese
 press Down Down Right; shot              # shot clock: relaxed
@@ -57,7 +57,7 @@ press Left Escape
 press Tab Tab Return; shot               # the BlackJack course list
 press Tab Return; shot                   # rule choice
 press Return; shot                       # start window
-press Return; shot 3                     # first match: the rule pages
+press Return; shot 5                     # first match: the rule pages
 press Return Return Return Return Return Return; shot 8   # the match
 press Escape; shot                       # pause menu
 press Tab Tab Tab Return; shot           # retire window
@@ -65,11 +65,11 @@ press Escape Return
 # Nothing is thrown: each round's dart goes on the clock, and the opponent wins.
 for _ in $(seq 400); do sleep 1; grep -q "match over" "$work/data/darts.log" 2>/dev/null && break; kill -0 "$game" || break; done
 shot 8                                   # the result
-press Escape; shot 3                     # back on the course list
-press Escape
+press Escape; shot 5                     # back on the course list
+press Escape; sleep 1
 press shift+Tab shift+Tab shift+Tab Return; shot   # achievements
 press Escape shift+Tab shift+Tab Return; shot      # leaderboards
-press Escape Escape; shot 3              # the title
+press Escape Escape; shot 5              # the title
 press Escape; shot                       # quit?
 press Left Return
 for _ in $(seq 50); do kill -0 "$game" 2>/dev/null || break; sleep 0.2; done

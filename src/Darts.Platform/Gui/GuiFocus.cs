@@ -101,7 +101,8 @@ public sealed class GuiFocus
             if (input.GetKeyDown(key))
             {
                 IsKeyUsed = true;
-                OnKey(key, input.GetKey(Key.Shift));
+                // A quick Shift+Tab can come and go inside one frame: Shift pressed this frame counts as held.
+                OnKey(key, input.GetKey(Key.Shift) || input.GetKeyDown(Key.Shift));
                 return;
             }
         }

@@ -65,6 +65,16 @@ public class GuiFocusTests
         Assert.Equal("d", Focused(scene));
     }
 
+    [Fact]
+    public void A_Shift_Tab_tapped_inside_one_frame_still_goes_backwards()
+    {
+        GuiScene scene = Menu();
+        scene.Host.Input.KeysPressed.Add(Key.Shift);
+        scene.Host.Input.KeysPressed.Add(Key.Tab);
+        scene.Host.Frame();
+        Assert.Equal("e", Focused(scene));
+    }
+
     [Theory]
     [InlineData(Key.Enter)]
     [InlineData(Key.Space)]
