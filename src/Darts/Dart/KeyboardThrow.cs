@@ -76,6 +76,7 @@ public sealed class KeyboardThrow : Component
             if (hand.IsKeyboardAiming)
             {
                 hand.KeyboardFlick(FlickFor(Time.UnscaledTime - chargeStart));
+                StageFlowBase.Instance.GetComponent<Stats.MatchRecorder>()?.NoteKeyboardThrow();
             }
         }
     }

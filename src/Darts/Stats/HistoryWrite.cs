@@ -106,7 +106,7 @@ internal sealed class FinishMatchWrite : HistoryWrite
     {
         using SqliteCommand update = Command(connection, transaction, """
             UPDATE matches SET result = $result, player_total = $player, cpu_total = $cpu, rounds = $rounds,
-                player_darts = $darts, player_points = $points, seconds = $seconds
+                player_darts = $darts, player_points = $points, seconds = $seconds, input = COALESCE($input, input)
             WHERE id = $id
             """);
         update.Parameters.AddWithValue("$result", (object?)end.Result ?? DBNull.Value);
@@ -116,6 +116,7 @@ internal sealed class FinishMatchWrite : HistoryWrite
         update.Parameters.AddWithValue("$darts", end.PlayerDarts);
         update.Parameters.AddWithValue("$points", end.PlayerPoints);
         update.Parameters.AddWithValue("$seconds", end.Seconds);
+        update.Parameters.AddWithValue("$input", (object?)end.Input ?? DBNull.Value);
         update.Parameters.AddWithValue("$id", Match.Id);
         update.ExecuteNonQuery();
 

@@ -4,7 +4,8 @@ namespace Darts.Stats;
 /// How a match ended. <see cref="Result"/> is "Win", "Lose" or "Draw" (null for a practice
 /// session, which has none); the totals are the remaining counts in Zero-One and the game
 /// points in BlackJack; <see cref="PlayerPoints"/> are the points the player's darts kept
-/// (a busted turn keeps none), so points × 3 / darts is the player's 3-dart average.
+/// (a busted turn keeps none), so points × 3 / darts is the player's 3-dart average;
+/// <see cref="Input"/>, when given, is how the player threw most of the match's darts.
 /// </summary>
 public sealed record MatchEnd(
     string? Result,
@@ -13,4 +14,5 @@ public sealed record MatchEnd(
     int Rounds,
     int PlayerDarts,
     int PlayerPoints,
-    double Seconds);
+    double Seconds,
+    string? Input = null);

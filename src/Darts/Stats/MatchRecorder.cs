@@ -26,8 +26,9 @@ public sealed class MatchRecorder : Component
     private double startTime;
     private bool isRecording;
     private bool isFinished;
+    private int keyboardThrows;
 
-    /// <summary>How the player throws this match ("mouse" until a throw says otherwise; the built-in player is "autoplay").</summary>
+    /// <summary>How the player throws this match as it starts: "mouse", or "autoplay" for the built-in player.</summary>
     public string ThrowInput { get; set; } = MatchStart.INPUT_MOUSE;
 
     /// <summary>The finished match's figures, null until it ends.</summary>
@@ -117,6 +118,13 @@ public sealed class MatchRecorder : Component
         }
     }
 
+    /// <summary>The player's next dart is thrown from the keyboard.</summary>
+    public void NoteKeyboardThrow() => keyboardThrows++;
+
+    /// <summary>How the player threw most of the match's darts: the built-in player, the keyboard or the mouse.</summary>
+    public string InputOfMatch => ThrowInput == MatchStart.INPUT_AUTOPLAY ? ThrowInput
+        : keyboardThrows * 2 > playerDarts.Count ? MatchStart.INPUT_KEYBOARD : MatchStart.INPUT_MOUSE;
+
     /// <summary>The match has been decided: writes its row's result and works out its figures.</summary>
     public void Finish(StageFlowBase.BattleResult result)
     {
@@ -137,7 +145,7 @@ public sealed class MatchRecorder : Component
         int rounds = Math.Min(stage.RoundCount + 1, StageFlowBase.MAX_ROUND);
         if (ticket != null)
         {
-            history?.FinishMatch(ticket, new MatchEnd(result.ToString(), player, cpu, rounds, playerDarts.Count, points, seconds));
+            history?.FinishMatch(ticket, new MatchEnd(result.ToString(), player, cpu, rounds, playerDarts.Count, points, seconds, InputOfMatch));
         }
 
         Summary = new MatchSummary(start.Rules, player, cpu, playerDarts.Count, average, best, seconds, before);

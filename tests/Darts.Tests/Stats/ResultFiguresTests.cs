@@ -40,3 +40,38 @@ public class ResultFiguresTests
         Assert.Equal(last, ResultFigures.Text(s, "Bob", english).Split('\n')[2]);
     }
 }
+
+public class MatchInputTests
+{
+    /// <summary>A dart thrown from the keyboard makes a keyboard match; the mouse's darts and the built-in player's keep their own.</summary>
+    [Theory]
+    [InlineData(true, "keyboard")]
+    [InlineData(false, "mouse")]
+    public void The_match_row_says_how_the_player_threw(bool isKeyboard, string input)
+    {
+        using var match = new MatchFixture(configure: s => s.LimitTime = 600f);
+        match.RunUntilPlayerCanThrow();
+        Darts.Dart.Darts dart = match.Current!;
+        if (isKeyboard)
+        {
+            match.Host.KeyDown(Darts.Platform.Key.Shift);
+            match.Host.KeyDown(Darts.Platform.Key.Down);
+            match.Host.Frame();
+            match.Host.KeyUp(Darts.Platform.Key.Down);
+            match.Host.KeyUp(Darts.Platform.Key.Shift);
+            match.Host.Frames(90);
+            match.Host.KeyDown(Darts.Platform.Key.Space);
+            match.Host.Frames(2);
+            match.Host.KeyUp(Darts.Platform.Key.Space);
+            match.Host.Frames(2);
+            Assert.True(dart.IsShot);
+        }
+        else
+        {
+            match.ThrowAt("20");
+        }
+
+        match.RunUntilLanded(dart);
+        Assert.Equal(input, match.Engine.FindObjectOfType<MatchRecorder>()!.InputOfMatch);
+    }
+}
