@@ -19,8 +19,10 @@ public static class CachedPictures
             return textures;
         }
 
+        // Copied now, before a window lets the pixels go; written while the game goes on.
         Texture[] painted = paint();
-        cache.Write(entry, PictureFile.Write(painted));
+        byte[] stored = PictureFile.Write(painted);
+        _ = Task.Run(() => cache.Write(entry, stored));
         return painted;
     }
 

@@ -15,8 +15,15 @@ public static class PictureFile
 
     public static byte[] Write(IReadOnlyList<Texture> textures, IReadOnlyList<SpriteFrame>? frames = null)
     {
-        using var stream = new MemoryStream();
-        using (var writer = new BinaryWriter(stream))
+        // Sized for the pixels at once: growing by doubling would copy tens of megabytes again and again.
+        long pixels = 0;
+        foreach (Texture t in textures)
+        {
+            pixels += t.Pixels.Length + t.Name.Length + 64;
+        }
+
+        using var stream = new MemoryStream((int)Math.Min(int.MaxValue, pixels + ((frames?.Count ?? 0) * 96) + 16));
+        using (var writer = new BinaryWriter(stream, System.Text.Encoding.UTF8, leaveOpen: true))
         {
             writer.Write(textures.Count);
             foreach (Texture t in textures)
@@ -46,7 +53,7 @@ public static class PictureFile
             }
         }
 
-        return stream.ToArray();
+        return stream.Length == stream.Capacity ? stream.GetBuffer() : stream.ToArray();
     }
 
     /// <summary>The pictures (and frames) of an entry's contents, or false when they do not hold together.</summary>
