@@ -64,7 +64,7 @@ public sealed partial class PracticeFlow : Singleton<PracticeFlow>
         words = PracticeWords.Load(Engine);
         GameEnvironment? environment = Engine.Services.Get<GameEnvironment>();
         isSavingOff = environment?.IsSavingOff ?? false;
-        records = new PracticeRecords(environment?.DataDir ?? ".", Log);
+        records = new PracticeRecords(environment?.DataDir ?? ".", Log, isSavingOff);
         figures = records.For(PlayerName());
         sessionStartTime = Time.Time;
         BeginMode();

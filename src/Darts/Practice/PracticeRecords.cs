@@ -23,12 +23,17 @@ public sealed class PracticeRecords
     private readonly string dataDir;
     private readonly GameLog log;
     private readonly FileShape shape;
+    private readonly bool isSavingOff;
     private bool isWriteFailureSaid;
 
-    public PracticeRecords(string dataDir, GameLog log)
+    /// <param name="dataDir">The data folder.</param>
+    /// <param name="log">Where faults are said.</param>
+    /// <param name="isSavingOff">Another copy of the game holds the folder: its file is read but never moved.</param>
+    public PracticeRecords(string dataDir, GameLog log, bool isSavingOff = false)
     {
         this.dataDir = dataDir;
         this.log = log;
+        this.isSavingOff = isSavingOff;
         shape = Read();
     }
 
@@ -120,6 +125,12 @@ public sealed class PracticeRecords
 
     private void SetAside(string path, string reason)
     {
+        if (isSavingOff)
+        {
+            log.Error("the practice figures could not be read (" + reason + "); they start again for this run only.");
+            return;
+        }
+
         string aside = path + ".bad";
         try
         {

@@ -16,7 +16,7 @@ public static class PracticeSummary
     {
         PracticeWords words = PracticeWords.Load(engine);
         GameEnvironment? environment = engine.Services.Get<GameEnvironment>();
-        PracticeFigures figures = new PracticeRecords(environment?.DataDir ?? ".", engine.Log).For(Services.OutsideServices.GetGameServices(engine).PlayerName);
+        PracticeFigures figures = new PracticeRecords(environment?.DataDir ?? ".", engine.Log, environment?.IsSavingOff ?? false).For(Services.OutsideServices.GetGameServices(engine).PlayerName);
         (long darts, long freeDarts, long freePoints) = history == null ? (0, 0, 0) : Counts(history);
         DrillBand[] bands = Enum.GetValues<DrillBand>();
         string rates = string.Join('\n', bands.Select(b => figures.SuccessRate(b) is double r ? PracticeFlow.Percent(r) : "-"));

@@ -50,6 +50,18 @@ public class PracticeRecordsTests
     }
 
     [Fact]
+    public void A_copy_that_may_not_save_leaves_a_damaged_file_where_it_is()
+    {
+        using var folder = new SaveFolder();
+        string path = Path.Combine(folder.Folder, PracticeRecords.FILE_NAME);
+        File.WriteAllText(path, "{ not json");
+        var records = new PracticeRecords(folder.Folder, folder.Log, isSavingOff: true);
+        Assert.Equal(0, records.For("Player").ClockRounds);
+        Assert.Equal("{ not json", File.ReadAllText(path));
+        Assert.DoesNotContain(PracticeRecords.FILE_NAME + ".bad", folder.FileNames());
+    }
+
+    [Fact]
     public void Counts_a_hand_edited_file_gets_wrong_are_mended()
     {
         using var folder = new SaveFolder();
