@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Start-up, from the process's start to the title's first frame in a window (the game's own
-# measure, under a virtual X server at 1280 x 720): a first start with an empty cache folder and
-# a fresh data folder, then a second start that finds the cache, in turns; and the whole process
-# of a headless run of one frame (an upper bound of its first frame). Medians of RUNS (default 7).
+# measure, under a virtual X server at 1280 x 720), in turns: a very first start (empty cache
+# folder, fresh data folder: it also creates the save files), a start with an empty cache but
+# the data folder kept, and a second start that finds the cache; and the whole process of a
+# headless run of one frame (an upper bound of its first frame). Medians of RUNS (default 7).
 # Usage: bench/startup.sh
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -19,6 +20,8 @@ window() {
 for run in $(seq 1 "$runs"); do
   rm -rf "$out/cache" "$out/data"
   window "$out/first.$run.txt"
+  rm -rf "$out/cache"
+  window "$out/empty.$run.txt"
   window "$out/second.$run.txt"
   rm -rf "$out/headless"
   start=$(date +%s.%N)
@@ -31,10 +34,11 @@ import sys, statistics
 out, runs = sys.argv[1], int(sys.argv[2])
 def startup(kind):
     return [float(l.split()[1]) for run in range(1, runs + 1) for l in open(f"{out}/{kind}.{run}.txt") if l.startswith("startup")]
-first, second = startup("first"), startup("second")
+first, empty, second = startup("first"), startup("empty"), startup("second")
 headless = [1000 * (float(b) - float(a)) for a, b in (open(f"{out}/headless.{run}.txt").read().split() for run in range(1, runs + 1))]
 show = lambda v: f"median {statistics.median(v):.0f} ms (runs {', '.join(f'{x:.0f}' for x in v)})"
-print(f"process start to the title's first frame, first start (empty cache): {show(first)}")
+print(f"process start to the title's first frame, very first start:          {show(first)}")
+print(f"process start to the title's first frame, empty cache, data kept:     {show(empty)}")
 print(f"process start to the title's first frame, second start (cache):      {show(second)}")
 print(f"headless run of one frame, whole process:                            {show(headless)}")
 PY

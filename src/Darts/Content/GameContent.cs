@@ -32,6 +32,7 @@ public static class GameContent
         // The first reading of the table builds the reader's picture of every type in it, which
         // takes a while; done here, it overlaps the window's opening instead of following it.
         _ = Task.Run(() => StageTable.Load());
+        _ = Task.Run(MenuBackdrop.Prepare);
         stageSet ??= isStageSetLater
             ? ArtBank.Drawing.ContinueWith(_ => StageSetTextures.Prepare(), TaskScheduler.Default).Unwrap()
             : StageSetTextures.Prepare();

@@ -21,11 +21,17 @@ public static class SoundLibrary
 
     /// <summary>
     /// The music, read from the cache a stretch at a time as it plays when the cache holds it;
-    /// otherwise mixed, stored there and then read from there, so it is not kept whole in
-    /// memory (kept in memory only when the cache cannot be written).
+    /// otherwise mixed and stored there for the next start while this one plays it from memory
+    /// (the title waits for its music, and not for the storing).
     /// </summary>
-    public static AudioClip CreateMusic(ContentCache? cache)
+    public static AudioClip CreateMusic(ContentCache? cache) => CreateMusic(cache, out _);
+
+    /// <inheritdoc cref="CreateMusic(ContentCache?)"/>
+    /// <param name="cache">Where the music is kept between runs.</param>
+    /// <param name="storing">Done once a freshly mixed music is stored.</param>
+    public static AudioClip CreateMusic(ContentCache? cache, out Task storing)
     {
+        storing = Task.CompletedTask;
         string name = SoundNames.ResourcePath(SoundNames.DARTS_TITLE);
         int frames = BarRoomMusic.LoopFrames;
         if (BlankContent.IsOn)
@@ -39,7 +45,12 @@ public static class SoundLibrary
         }
 
         var mixed = new AudioClip(name, BarRoomMusic.Render(MUSIC_LEVEL_DB), Synth.SAMPLE_RATE, 2);
-        return cache != null && cache.Write(MUSIC_ENTRY, CachedPcm.ToBytes(mixed)) && Cached(cache, name, frames) is AudioClip stored ? stored : mixed;
+        if (cache != null)
+        {
+            storing = Task.Run(() => cache.Write(MUSIC_ENTRY, CachedPcm.ToBytes(mixed)));
+        }
+
+        return mixed;
     }
 
     private const string MUSIC_ENTRY = "music";

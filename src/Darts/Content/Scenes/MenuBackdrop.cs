@@ -15,6 +15,9 @@ public static class MenuBackdrop
 
     private static readonly Lazy<Texture> picture = new(() => CachedPictures.Get("menu-backdrop", Draw));
 
+    /// <summary>Makes (or reads) the picture now, on the caller's thread, so the first menu finds it ready.</summary>
+    public static void Prepare() => _ = picture.Value;
+
     /// <summary>Adds the backdrop to the sprite library unless it is there already.</summary>
     public static void Install(SpriteLibrary sprites)
     {

@@ -121,12 +121,12 @@ public sealed class ContentCacheTests : IDisposable
     }
 
     [Fact]
-    public void The_music_is_stored_once_then_read_from_the_cache_a_stretch_at_a_time_with_the_same_samples()
+    public async Task The_music_is_stored_once_then_read_from_the_cache_a_stretch_at_a_time_with_the_same_samples()
     {
         var cache = new ContentCache(folder, Guid.NewGuid());
-        AudioClip made = SoundLibrary.CreateMusic(cache);
-        Assert.NotNull(made.Source);
-        Assert.Empty(made.Samples);
+        AudioClip made = SoundLibrary.CreateMusic(cache, out Task storing);
+        Assert.Null(made.Source);
+        await storing;
 
         AudioClip again = SoundLibrary.CreateMusic(cache);
         Assert.NotNull(again.Source);
@@ -140,11 +140,15 @@ public sealed class ContentCacheTests : IDisposable
             Assert.Equal(expected, actual);
         }
 
+        Assert.Empty(again.Samples);
+
         // A damaged entry is mixed again and replaced.
         Flip(Path.Combine(folder, "music.bin"), ContentCache.HeaderBytes + 1000);
         Assert.Null(cache.Read("music"));
-        Assert.NotNull(SoundLibrary.CreateMusic(cache).Source);
+        Assert.Null(SoundLibrary.CreateMusic(cache, out Task restoring).Source);
+        await restoring;
         Assert.NotNull(cache.Read("music"));
+        Assert.NotNull(SoundLibrary.CreateMusic(cache).Source);
     }
 
     [Fact]
