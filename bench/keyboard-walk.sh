@@ -3,7 +3,7 @@
 # the first start and its sign-in, the first-run pages and tutorial, the options, a course list,
 # a BlackJack match's rule pages, HUD, pause menu and retire window, the match lost on the clock
 # and its result, the achievements and leaderboards, the title and Quit. F12 saves a picture of
-# each screen. In Japanese the walk first switches the language on the options screen.
+# each screen. In Japanese the game is started with --lang jp.
 # Needs Xvfb and xdotool; installs them with apt-get when they are missing and it may.
 # Usage: bench/keyboard-walk.sh en|jp WIDTHxHEIGHT OUTDIR
 set -euo pipefail
@@ -33,7 +33,7 @@ pids+=($!)
 export DISPLAY=$display
 for _ in $(seq 50); do xdotool getdisplaygeometry >/dev/null 2>&1 && break; sleep 0.1; done
 
-dotnet src/Darts/bin/Release/net10.0/Darts.dll --window "$size" --data-dir "$work/data" --seed 3 >"$work/out.txt" 2>"$work/err.txt" &
+dotnet src/Darts/bin/Release/net10.0/Darts.dll --window "$size" --data-dir "$work/data" --seed 3 --lang "$lang" >"$work/out.txt" 2>"$work/err.txt" &
 game=$!
 pids+=($game)
 for _ in $(seq 100); do window=$(xdotool search --name "Darts" 2>/dev/null | head -1 || true); [ -n "$window" ] && break; sleep 0.2; done
@@ -51,7 +51,6 @@ press Return Return Return Return; shot 3 # the tutorial's welcome
 press Return; shot                       # its first page
 press Escape; shot 5                     # mode select
 press Tab Tab Tab Tab Tab Tab Return; shot   # options
-if [ "$lang" = jp ]; then press Return; shot 2; fi   # now in Japanese
 press Down Down Right; shot              # shot clock: relaxed
 press Left Escape
 press Tab Tab Return; shot               # the BlackJack course list

@@ -79,16 +79,18 @@ public sealed class PictureCaptions : Singleton<PictureCaptions>
 
     private static void Caption(GuiSprite sprite, string name, string word)
     {
-        Vector2 size = sprite.Size;
+        // The picture's own size, before any drawing scale a screen fit gives it (the words follow that scale by themselves).
+        Vector2 size = sprite.Size / new Vector2(sprite.DrawScale.X, sprite.DrawScale.Y);
         if (IsWordOnly(name))
         {
             sprite.Color = sprite.Color with { A = 0f };
         }
         else
         {
+            Vector2 drawn = sprite.Size;
             sprite.KeepSize = true;
             sprite.SpriteName = name + TWIN_SUFFIX;
-            sprite.Size = size;
+            sprite.Size = drawn;
         }
 
         // Offsets from the picture's middle, in its own units (y up), where the art writes its words.
@@ -146,6 +148,11 @@ public sealed class PictureCaptions : Singleton<PictureCaptions>
 
         var o = new SceneObject(CAPTION_NAME, sprite.Transform);
         o.Transform.LocalPosition = new Vector3(at, 0f);
+        CaptionFit fit = o.AddComponent<CaptionFit>();
+        fit.picture = sprite;
+        fit.place = at;
+        fit.fontSize = fontSize;
+        fit.width = maxWidth + 20f;
         GuiLabel label = o.AddComponent<GuiLabel>();
         label.Text = text;
         label.FontSize = fontSize;
