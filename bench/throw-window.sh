@@ -75,8 +75,9 @@ for i in $(seq 400); do
   [ "$(decided)" -ge 1 ] && break
   kill -0 "$game" 2>/dev/null || break
   case $i in
-    12) xdotool key Escape; sleep 1; import -window root "$out/keys-paused.png"; xdotool key Escape ;;
-    20) xdotool key p; sleep 1; xdotool key p ;;
+    # Pauses once the last dart's production and the turn banner are over (they cover the pause button, as for the mouse).
+    12) sleep 6; xdotool key Escape; sleep 1; import -window root "$out/keys-paused.png"; xdotool key Escape ;;
+    20) sleep 6; xdotool key p; sleep 1; import -window root "$out/keys-paused-p.png"; xdotool key p ;;
   esac
   # A few frames of an arrow aim, then a throw: Space, now and then Enter held a little longer.
   xdotool keydown "${aims[$((i % ${#aims[@]}))]}"; sleep 0.1; xdotool keyup "${aims[$((i % ${#aims[@]}))]}"
@@ -96,6 +97,6 @@ print(len([r for r in rows if r[1] is not None]), rows)
 PY
 )
 echo "  matches in the history: $count"
-echo "  pictures: $out/keys-paused.png $out/keys-result.png"
+echo "  pictures: $out/keys-paused.png $out/keys-paused-p.png $out/keys-result.png"
 [ "${count%% *}" = 1 ] || { echo "throw-window: the keyboard match was counted ${count%% *} times"; exit 1; }
 echo "throw-window: passed"
