@@ -60,6 +60,17 @@ public sealed class PictureCaptions : Singleton<PictureCaptions>
         foreach (GuiSprite sprite in sprites)
         {
             string name = sprite.SpriteName;
+            if (BannerCaption.IsBanner(name))
+            {
+                // Banners change their picture as they play (a side, a result): a caption of their own follows it.
+                if (sprite.GetComponent<BannerCaption>() == null && Engine.Resources.Sprites.Contains(name + TWIN_SUFFIX))
+                {
+                    sprite.SceneObject.AddComponent<BannerCaption>().Begin(sprite, words);
+                }
+
+                continue;
+            }
+
             bool isWordOnly = IsWordOnly(name) && sprite.Color.A > 0f && sprite.SceneObject.Find(CAPTION_NAME) == null;
             if (name.Length == 0 || name.EndsWith(TWIN_SUFFIX, StringComparison.Ordinal) || !(isWordOnly || Engine.Resources.Sprites.Contains(name + TWIN_SUFFIX)))
             {
@@ -132,20 +143,9 @@ public sealed class PictureCaptions : Singleton<PictureCaptions>
 
     // Japanese letters fill their square where English capitals fill about two thirds of it: the
     // same capital height needs a larger size, made smaller again only where the words would not fit.
-    private static void Write(GuiSprite sprite, string text, Vector2 at, float capitalHeight, float maxWidth)
+    internal static GuiLabel Write(GuiSprite sprite, string text, Vector2 at, float capitalHeight, float maxWidth)
     {
-        float fontSize = capitalHeight * 1.2f;
-        float width = 0f;
-        foreach (char c in text)
-        {
-            width += c < 0x2E80 ? fontSize * 0.6f : fontSize;
-        }
-
-        if (width > maxWidth && width > 0f)
-        {
-            fontSize *= maxWidth / width;
-        }
-
+        float fontSize = FontSize(text, capitalHeight, maxWidth);
         var o = new SceneObject(CAPTION_NAME, sprite.Transform);
         o.Transform.LocalPosition = new Vector3(at, 0f);
         CaptionFit fit = o.AddComponent<CaptionFit>();
@@ -161,5 +161,23 @@ public sealed class PictureCaptions : Singleton<PictureCaptions>
         label.Depth = sprite.Depth + 1;
         label.Alignment = TextAlignment.Center;
         label.Size = new Vector2(maxWidth + 20f, fontSize * 1.4f);
+        return label;
+    }
+
+    internal static float FontSize(string text, float capitalHeight, float maxWidth)
+    {
+        float fontSize = capitalHeight * 1.2f;
+        float width = 0f;
+        foreach (char c in text)
+        {
+            width += c < 0x2E80 ? fontSize * 0.6f : fontSize;
+        }
+
+        if (width > maxWidth && width > 0f)
+        {
+            fontSize *= maxWidth / width;
+        }
+
+        return fontSize;
     }
 }

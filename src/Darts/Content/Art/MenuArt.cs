@@ -134,9 +134,9 @@ internal static class MenuArt
             c.Fill(Shape.RoundRect(26f, 22f, 188f, 172f, 14f), Paint.Vertical(22f, 194f, Color.FromHex(0x2C3E6A), Color.FromHex(0x141E38)));
             c.Fill(Shape.RoundRect(26f, 22f, 188f, 172f, 14f).Ring(2f), Color.FromHex(0xB08A30));
         }));
-        list.Add(ProductionArt.Label("card_label_win", 70, 24, "WIN", Styles.Ink with { Fill = [Color.FromHex(0x1A60C8)] }));
-        list.Add(ProductionArt.Label("card_label_lose", 70, 24, "LOSE", Styles.Ink with { Fill = [Color.FromHex(0xC8202A)] }));
-        list.Add(ProductionArt.Label("card_label_draw", 70, 24, "DRAW", Styles.Ink with { Fill = [Color.FromHex(0x108A5A)] }));
+        ProductionArt.LabelWithTwin(list, "card_label_win", 70, 24, "WIN", Styles.Ink with { Fill = [Color.FromHex(0x1A60C8)] });
+        ProductionArt.LabelWithTwin(list, "card_label_lose", 70, 24, "LOSE", Styles.Ink with { Fill = [Color.FromHex(0xC8202A)] });
+        ProductionArt.LabelWithTwin(list, "card_label_draw", 70, 24, "DRAW", Styles.Ink with { Fill = [Color.FromHex(0x108A5A)] });
         list.Add(new SpriteDef("star_21", 52, 52, c => NumberedStar(c, "21", true)));
         list.Add(new SpriteDef("star_51", 52, 52, c => NumberedStar(c, "51", true)));
         list.Add(new SpriteDef("star_empty", 52, 52, c => IconArt.Star(c, 26f, 27f, 22f, false)));

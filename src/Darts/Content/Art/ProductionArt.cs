@@ -17,32 +17,32 @@ internal static class ProductionArt
     {
         foreach (var (side, style, miss) in new[] { ("pc", Styles.PlayerBanner, playerMiss), ("npc", Styles.EnemyBanner, enemyMiss) })
         {
-            list.Add(Banner($"e_{side}_bull", 380, 130, "BULL!", style, sparkles: true));
-            list.Add(Banner($"e_{side}_double", 420, 120, "DOUBLE!", style));
-            list.Add(Banner($"e_{side}_triple", 420, 120, "TRIPLE!", style, sparkles: true));
-            list.Add(Banner($"e_{side}_miss", 300, 110, "MISS", miss));
-            list.Add(Banner($"e_{side}_bust", 320, 120, "BUST!", style with { Fill = [Color.FromHex(0xFFFFFF), style.Fill[1], Palette.Shade(style.Fill[2], -0.3f)] }));
+            Banner(list, $"e_{side}_bull", 380, 130, "BULL!", style, sparkles: true);
+            Banner(list, $"e_{side}_double", 420, 120, "DOUBLE!", style);
+            Banner(list, $"e_{side}_triple", 420, 120, "TRIPLE!", style, sparkles: true);
+            Banner(list, $"e_{side}_miss", 300, 110, "MISS", miss);
+            Banner(list, $"e_{side}_bust", 320, 120, "BUST!", style with { Fill = [Color.FromHex(0xFFFFFF), style.Fill[1], Palette.Shade(style.Fill[2], -0.3f)] });
         }
 
-        list.Add(Banner("prod_round", 280, 96, "ROUND", Styles.GoldBanner));
-        list.Add(Banner("prod_your_turn", 460, 110, "YOUR TURN", Styles.PlayerBanner));
-        list.Add(Banner("prod_enemy_turn", 480, 110, "RIVAL'S TURN", Styles.EnemyBanner));
-        list.Add(Banner("prod_low_ton", 440, 120, "LOW TON", Styles.GoldBanner, sparkles: true));
-        list.Add(Banner("prod_high_ton", 460, 120, "HIGH TON", Styles.GoldBanner, sparkles: true));
-        list.Add(Banner("prod_hat_trick", 500, 130, "HAT TRICK", Styles.GoldBanner, sparkles: true));
-        list.Add(Banner("prod_ton_80", 480, 150, "TON 80", Styles.Banner(
-            [Color.FromHex(0xFFFFFF), Color.FromHex(0xFFE040), Color.FromHex(0xFF5A8C)], Color.FromHex(0x4A0830), Color.FromHex(0xFF60C0, 0.75f)), sparkles: true));
-        list.Add(Banner("prod_win", 400, 160, "WIN", Styles.GoldBanner, sparkles: true));
-        list.Add(Banner("prod_lose", 400, 160, "LOSE", Styles.Banner(Palette.SilverFill, Color.FromHex(0x1A2238), Color.FromHex(0x6078A0, 0.5f))));
-        list.Add(Banner("prod_draw", 400, 160, "DRAW", Styles.Banner(Palette.MintFill, Palette.MintDark, Color.FromHex(0x40E0A0, 0.6f))));
+        Banner(list, "prod_round", 280, 96, "ROUND", Styles.GoldBanner);
+        Banner(list, "prod_your_turn", 460, 110, "YOUR TURN", Styles.PlayerBanner);
+        Banner(list, "prod_enemy_turn", 480, 110, "RIVAL'S TURN", Styles.EnemyBanner);
+        Banner(list, "prod_low_ton", 440, 120, "LOW TON", Styles.GoldBanner, sparkles: true);
+        Banner(list, "prod_high_ton", 460, 120, "HIGH TON", Styles.GoldBanner, sparkles: true);
+        Banner(list, "prod_hat_trick", 500, 130, "HAT TRICK", Styles.GoldBanner, sparkles: true);
+        Banner(list, "prod_ton_80", 480, 150, "TON 80", Styles.Banner(
+            [Color.FromHex(0xFFFFFF), Color.FromHex(0xFFE040), Color.FromHex(0xFF5A8C)], Color.FromHex(0x4A0830), Color.FromHex(0xFF60C0, 0.75f)), sparkles: true);
+        Banner(list, "prod_win", 400, 160, "WIN", Styles.GoldBanner, sparkles: true);
+        Banner(list, "prod_lose", 400, 160, "LOSE", Styles.Banner(Palette.SilverFill, Color.FromHex(0x1A2238), Color.FromHex(0x6078A0, 0.5f)));
+        Banner(list, "prod_draw", 400, 160, "DRAW", Styles.Banner(Palette.MintFill, Palette.MintDark, Color.FromHex(0x40E0A0, 0.6f)));
         list.Add(new SpriteDef("prod_burst", 360, 360, c => Burst(c, 360f)));
 
         list.Add(new SpriteDef("bj_window", 460, 300, c => UiKit.Window(c, 460, 300, "ROUND RESULT", Palette.ButtonGold)));
-        list.Add(Banner("bj_result_win", 260, 84, "WIN", Styles.GoldBanner));
-        list.Add(Banner("bj_result_lose", 260, 84, "LOSE", Styles.Banner(Palette.SilverFill, Color.FromHex(0x1A2238), Color.FromHex(0x6078A0, 0.5f))));
-        list.Add(Banner("bj_result_draw", 260, 84, "DRAW", Styles.Banner(Palette.MintFill, Palette.MintDark, Color.FromHex(0x40E0A0, 0.6f))));
-        list.Add(Label("bj_result_point", 130, 40, "POINT", Styles.Counter(Palette.WhiteFill, Palette.Ink)));
-        list.Add(Label("bj_result_points", 150, 40, "POINTS", Styles.Counter(Palette.WhiteFill, Palette.Ink)));
+        Banner(list, "bj_result_win", 260, 84, "WIN", Styles.GoldBanner);
+        Banner(list, "bj_result_lose", 260, 84, "LOSE", Styles.Banner(Palette.SilverFill, Color.FromHex(0x1A2238), Color.FromHex(0x6078A0, 0.5f)));
+        Banner(list, "bj_result_draw", 260, 84, "DRAW", Styles.Banner(Palette.MintFill, Palette.MintDark, Color.FromHex(0x40E0A0, 0.6f)));
+        LabelWithTwin(list, "bj_result_point", 130, 40, "POINT", Styles.Counter(Palette.WhiteFill, Palette.Ink));
+        LabelWithTwin(list, "bj_result_points", 150, 40, "POINTS", Styles.Counter(Palette.WhiteFill, Palette.Ink));
         list.Add(Label("bj_label_round", 150, 44, "ROUND", Styles.Counter(Palette.GoldFill, Palette.GoldDark)));
         list.Add(Label("bj_label_you", 110, 36, "YOU", Styles.Counter(Palette.PlayerFill, Palette.PlayerDark)));
         list.Add(Label("bj_label_rival", 130, 36, "RIVAL", Styles.Counter(Palette.EnemyFill, Palette.EnemyDark)));
@@ -58,10 +58,21 @@ internal static class ProductionArt
         c.Fill(star, Paint.Radial(x, y, r, Color.White, Color.FromHex(0xFFF6C0)));
     }
 
-    private static SpriteDef Banner(string name, int w, int h, string text, TextStyle style, bool sparkles = false) =>
-        new(name, w, h, c =>
+    /// <summary>A label and its word-free twin (empty: the label is nothing but its words).</summary>
+    public static void LabelWithTwin(List<SpriteDef> list, string name, int w, int h, string text, TextStyle style)
+    {
+        list.Add(Label(name, w, h, text, style));
+        list.Add(new SpriteDef(name + WordFreeTwins.SUFFIX, w, h, _ => { }));
+    }
+
+    private static void Banner(List<SpriteDef> list, string name, int w, int h, string text, TextStyle style, bool sparkles = false) =>
+        WordFreeTwins.Drawn(list, name, w, h, (c, isWritten) =>
         {
-            TextArt.Draw(c, text, w / 2f, h / 2f - (h * 0.03f), h * 0.5f, style, w - (h * 0.3f));
+            if (isWritten)
+            {
+                TextArt.Draw(c, text, w / 2f, h / 2f - (h * 0.03f), h * 0.5f, style, w - (h * 0.3f));
+            }
+
             if (sparkles)
             {
                 var glow = style.Glow.WithAlpha(0.9f);

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Darts.Platform;
+
+namespace Darts.Menus;
+
+/// <summary>
+/// The Japanese words of a banner (score events, turns, results, the course cards' result
+/// labels). A banner's picture is changed as it plays (the side's colours, the result), so each
+/// frame the English picture is swapped for its word-free twin and the caption follows the
+/// picture's words and its fading.
+/// </summary>
+public sealed class BannerCaption : Component
+{
+    private static readonly string[] prefixes = ["e_pc_", "e_npc_", "prod_", "bj_result_", "card_label_"];
+
+    private GuiSprite? picture;
+    private Words? words;
+    private GuiLabel? label;
+    private CaptionFit? fit;
+
+    public static bool IsBanner(string name) => Array.Exists(prefixes, p => name.StartsWith(p, StringComparison.Ordinal));
+
+    /// <summary>The page's key: both sides' score banners say the same words.</summary>
+    public static string WordKey(string name) => name.StartsWith("e_npc_", StringComparison.Ordinal) ? "e_" + name["e_npc_".Length..] : name.StartsWith("e_pc_", StringComparison.Ordinal) ? "e_" + name["e_pc_".Length..] : name;
+
+    public void Begin(GuiSprite sprite, Words page)
+    {
+        picture = sprite;
+        words = page;
+        Follow();
+    }
+
+    public override void LateUpdate() => Follow();
+
+    private void Follow()
+    {
+        if (picture == null || words == null)
+        {
+            return;
+        }
+
+        string name = picture.SpriteName;
+        if (IsBanner(name) && !name.EndsWith(PictureCaptions.TWIN_SUFFIX, StringComparison.Ordinal) && Engine.Resources.Sprites.Contains(name + PictureCaptions.TWIN_SUFFIX))
+        {
+            string word = words[WordKey(name)];
+            if (word == WordKey(name))
+            {
+                return;
+            }
+
+            Vector2 drawn = picture.Size;
+            picture.KeepSize = true;
+            picture.SpriteName = name + PictureCaptions.TWIN_SUFFIX;
+            picture.Size = drawn;
+            Vector2 size = drawn / new Vector2(picture.DrawScale.X, picture.DrawScale.Y);
+            Vector2 at = new((0.5f - picture.Pivot.X) * size.X, ((0.5f - picture.Pivot.Y) * size.Y) + (size.Y * 0.03f));
+            float capital = size.Y * 0.5f;
+            float width = size.X - (size.Y * 0.3f);
+            if (label == null)
+            {
+                label = PictureCaptions.Write(picture, word, at, capital, width);
+                fit = label.GetComponent<CaptionFit>();
+            }
+            else if (fit != null)
+            {
+                label.Text = word;
+                fit.place = at;
+                fit.fontSize = PictureCaptions.FontSize(word, capital, width);
+                fit.width = width + 20f;
+            }
+        }
+
+        if (label != null)
+        {
+            label.Color = Color.White with { A = picture.Color.A };
+        }
+    }
+}

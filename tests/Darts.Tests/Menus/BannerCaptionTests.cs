@@ -1,0 +1,51 @@
+using Darts.Platform;
+using Darts.Presentation;
+
+namespace Darts.Tests.Menus;
+
+/// <summary>The score banners in a Japanese match: their words follow the picture as a production changes it.</summary>
+public sealed class BannerCaptionTests
+{
+    [Theory]
+    [InlineData("jp", "e_pc_triple_blank", "トリプル！")]
+    [InlineData("en", "e_pc_triple", null)]
+    public void A_triple_banner_says_its_word_in_the_runs_language(string lang, string sprite, string? word)
+    {
+        using var world = new MenuWorld("ZeroOne01", language: lang);
+        world.Host.Frames(40);
+        ProductionManager productions = ProductionManager.Instance;
+        GuiSprite triple = productions.TripleSprite!;
+        triple.ChangeSprite("e_pc_triple");
+        triple.SceneObject.SetActive(true);
+        world.Host.Frames(2);
+
+        Assert.Equal(sprite, triple.SpriteName);
+        var captions = new List<GuiLabel>();
+        triple.SceneObject.GetComponentsInChildren(captions);
+        Assert.Equal(word == null ? [] : [word], captions.Select(c => c.Text));
+    }
+
+    [Fact]
+    public void The_same_banner_changed_to_the_rivals_side_and_then_to_another_word_keeps_one_caption()
+    {
+        using var world = new MenuWorld("ZeroOne01", language: "jp");
+        world.Host.Frames(40);
+        GuiSprite banner = ProductionManager.Instance.TripleSprite!;
+        banner.SceneObject.SetActive(true);
+        var captions = new List<GuiLabel>();
+        foreach (var (picture, word) in new[] { ("e_npc_triple", "トリプル！"), ("e_pc_bust", "バースト！"), ("e_npc_miss", "ミス") })
+        {
+            banner.ChangeSprite(picture);
+            world.Host.Frames(40);
+            Assert.Equal(picture + "_blank", banner.SpriteName);
+            captions.Clear();
+            banner.SceneObject.GetComponentsInChildren(captions);
+            Assert.Equal([word], captions.Select(c => c.Text));
+        }
+
+        // The caption fades with its picture.
+        banner.Color = banner.Color with { A = 0.25f };
+        world.Host.Frames(1);
+        Assert.Equal(0.25f, captions[0].Color.A, 3);
+    }
+}
