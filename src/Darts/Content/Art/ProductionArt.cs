@@ -62,7 +62,7 @@ internal static class ProductionArt
     public static void LabelWithTwin(List<SpriteDef> list, string name, int w, int h, string text, TextStyle style)
     {
         list.Add(Label(name, w, h, text, style));
-        list.Add(new SpriteDef(name + WordFreeTwins.SUFFIX, w, h, _ => { }));
+        list.Add(new SpriteDef(name + WordFreeTwins.SUFFIX, w, h, c => WordBand(c, w, h)));
     }
 
     private static void Banner(List<SpriteDef> list, string name, int w, int h, string text, TextStyle style, bool sparkles = false) =>
@@ -71,6 +71,10 @@ internal static class ProductionArt
             if (isWritten)
             {
                 TextArt.Draw(c, text, w / 2f, h / 2f - (h * 0.03f), h * 0.5f, style, w - (h * 0.3f));
+            }
+            else
+            {
+                WordBand(c, w, h);
             }
 
             if (sparkles)
@@ -81,6 +85,11 @@ internal static class ProductionArt
                 Sparkle(c, w - (h * 0.34f), h * 0.16f, h * 0.07f, glow);
             }
         });
+
+    // Behind the words written in the window's font: a soft dark band, so the words read over the
+    // board and the room as the art's outlined lettering does.
+    private static void WordBand(Canvas c, float w, float h) =>
+        c.Fill(Shape.RoundRect(h * 0.12f, h * 0.22f, w - (h * 0.24f), h * 0.56f, h * 0.28f), Color.FromHex(0x000000, 0.28f));
 
     private static void Burst(Canvas c, float size)
     {
