@@ -48,4 +48,19 @@ public sealed class BannerCaptionTests
         world.Host.Frames(1);
         Assert.Equal(0.25f, captions[0].Color.A, 3);
     }
+
+    [Fact]
+    public void The_course_cards_say_win_lose_and_draw_in_japanese()
+    {
+        using var world = new MenuWorld("StageSelect", language: "jp");
+        world.Tap("GUICamera/UI/ClassSelect/ZeroOneButton");
+        world.Host.Frames(70);
+        var sprites = new List<GuiSprite>();
+        world.Engine.FindObjectsOfType(sprites);
+        var labels = sprites.Where(s => s.SpriteName.StartsWith("card_label_", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(labels);
+        Assert.All(labels, s => Assert.EndsWith("_blank", s.SpriteName));
+        var words = labels.Select(s => s.SceneObject.Find("caption")!.GetComponent<GuiLabel>()!.Text).Distinct().Order(StringComparer.Ordinal);
+        Assert.Equal(new[] { "勝ち", "負け", "引分" }.Order(StringComparer.Ordinal), words);
+    }
 }
