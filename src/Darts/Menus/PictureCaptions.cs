@@ -123,6 +123,10 @@ public sealed class PictureCaptions : Singleton<PictureCaptions>
         {
             Write(sprite, parts[0], middle + new Vector2(0f, 2f), size.Y * 0.42f, size.X - 24f);
         }
+        else if (name == "hud_bust_mark")
+        {
+            Write(sprite, parts[0], middle + new Vector2(0f, 2f), size.Y * 0.4f, size.X - 20f);
+        }
         else if (name.StartsWith("course_title_", StringComparison.Ordinal))
         {
             Write(sprite, parts[0], middle + new Vector2(0f, (size.Y / 2f) - 31f), 30f, size.X - 60f);

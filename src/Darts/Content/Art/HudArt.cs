@@ -33,7 +33,7 @@ internal static class HudArt
             c.Fill(bar.Grow(1.5f), Palette.Ink);
             c.Fill(bar, Color.White);
         }));
-        list.Add(new SpriteDef("hud_bust_mark", 176, 58, c => BustMark(c, 176f, 58f)));
+        WordFreeTwins.Drawn(list, "hud_bust_mark", 176, 58, (c, isWritten) => BustMark(c, 176f, 58f, isWritten));
         list.Add(new SpriteDef("hud_gauge_frame", 248, 26, c =>
         {
             var frame = Shape.RoundRect(2f, 2f, 244f, 22f, 11f);
@@ -119,13 +119,16 @@ internal static class HudArt
         c.Fill(box.Grow(-1f).Ring(1.5f), Color.White.WithAlpha(0.45f));
     }
 
-    private static void BustMark(Canvas c, float w, float h)
+    private static void BustMark(Canvas c, float w, float h, bool isWritten)
     {
         var stamp = Shape.RoundRect(4f, 4f, w - 8f, h - 9f, 8f);
         UiKit.Shadow(c, stamp, 2f, 4f, 0.45f);
         c.Fill(stamp, Paint.Vertical(4f, h - 5f, Color.FromHex(0xFF5A4A), Color.FromHex(0xB0101C)));
         c.Fill(stamp.Grow(-3f).Ring(2f), Color.White.WithAlpha(0.85f));
-        TextArt.Draw(c, "BUST", w / 2f, (h / 2f) - 2f, h * 0.4f, Styles.Label(Color.FromHex(0x50040A)), w - 20f);
+        if (isWritten)
+        {
+            TextArt.Draw(c, "BUST", w / 2f, (h / 2f) - 2f, h * 0.4f, Styles.Label(Color.FromHex(0x50040A)), w - 20f);
+        }
     }
 
     private static void GaugeBar(Canvas c, float w, float h, Color left, Color right)
