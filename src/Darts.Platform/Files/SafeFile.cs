@@ -56,12 +56,23 @@ public static class SafeFile
             }
 
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1, FileOptions.None);
-            byte[] buffer = new byte[limit + 1];
+            // Sized by the file as it stands, one byte over so a file still growing is noticed;
+            // it grows towards the limit only if the file does.
+            byte[] buffer = new byte[(int)info.Length + 1];
             int total = 0;
             int read;
-            while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0)
+            while ((read = stream.Read(buffer, total, buffer.Length - total)) > 0)
             {
                 total += read;
+                if (total == buffer.Length)
+                {
+                    if (buffer.Length > limit)
+                    {
+                        break;
+                    }
+
+                    Array.Resize(ref buffer, (int)Math.Min((long)buffer.Length * 2, (long)limit + 1));
+                }
             }
 
             if (total > limit)
