@@ -5,13 +5,16 @@ namespace Darts.Menus;
 
 /// <summary>
 /// The Japanese words of a banner (score events, turns, results, the course cards' result
-/// labels). A banner's picture is changed as it plays (the side's colours, the result), so each
+/// labels and rival name plates). A banner's picture is changed as it plays (the side's colours, the result), so each
 /// frame the English picture is swapped for its word-free twin and the caption follows the
 /// picture's words and its fading.
 /// </summary>
 public sealed class BannerCaption : Component
 {
-    private static readonly string[] prefixes = ["e_pc_", "e_npc_", "prod_", "bj_result_", "card_label_"];
+    // A course card's plate: the card is given another rival as the list's pages turn.
+    private const string NAME_PLATE = "cyo_status_";
+
+    private static readonly string[] prefixes = ["e_pc_", "e_npc_", "prod_", "bj_result_", "card_label_", NAME_PLATE];
 
     private GuiSprite? picture;
     private Words? words;
@@ -54,7 +57,8 @@ public sealed class BannerCaption : Component
             picture.Size = drawn;
             Vector2 size = drawn / new Vector2(picture.DrawScale.X, picture.DrawScale.Y);
             Vector2 at = new((0.5f - picture.Pivot.X) * size.X, ((0.5f - picture.Pivot.Y) * size.Y) + (size.Y * 0.03f));
-            float capital = size.Y * 0.5f;
+            // The plate's name is smaller than a banner's word, as the English art writes it.
+            float capital = size.Y * (name.StartsWith(NAME_PLATE, StringComparison.Ordinal) ? 0.4f : 0.5f);
             float width = size.X - (size.Y * 0.3f);
             if (label == null)
             {

@@ -63,4 +63,40 @@ public sealed class BannerCaptionTests
         var words = labels.Select(s => s.SceneObject.Find("caption")!.GetComponent<GuiLabel>()!.Text).Distinct().Order(StringComparer.Ordinal);
         Assert.Equal(new[] { "勝ち", "負け", "引分" }.Order(StringComparer.Ordinal), words);
     }
+
+    [Fact]
+    public void The_course_cards_name_their_rivals_in_japanese_and_follow_the_page_turn()
+    {
+        using var world = new MenuWorld("StageSelect", language: "jp");
+        Darts.Menus.CourseSelect select = world.Get<Darts.Menus.CourseSelect>();
+        select.lightCourseInfos = [.. Enumerable.Range(0, 6).Select(i => new Darts.Menus.CourseInfo((Darts.Cpu.EnemyType)i, (i + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture)))];
+        world.Tap("GUICamera/UI/ClassSelect/ZeroOneButton");
+        world.Host.Frames(70);
+        Assert.Equal(["チャーリー", "ボブ", "サラ"], Plates(world));
+
+        // The same cards are given the next rivals: each plate keeps one caption, with the new name.
+        world.Tap("GUICamera/UI/CourseSelect/PageButtons/NextPage");
+        world.Host.Frames(40);
+        Assert.Equal(["スティーブ", "バーテンダー", "バニー"], Plates(world));
+    }
+
+    [Fact]
+    public void English_cards_keep_their_drawn_name_plates()
+    {
+        using var world = new MenuWorld("StageSelect", language: "en");
+        world.Tap("GUICamera/UI/ClassSelect/ZeroOneButton");
+        world.Host.Frames(70);
+        var card = world.Find("GUICamera/UI/CourseSelect/Cards/Card0").GetComponent<Darts.Menus.CourseInfoWindow>()!;
+        Assert.Equal("cyo_status_0_en", card.usePerson!.SpriteName);
+        Assert.Null(card.usePerson.SceneObject.Find("caption"));
+    }
+
+    private static string[] Plates(MenuWorld world) => [.. Enumerable.Range(0, 3).Select(i =>
+    {
+        GuiSprite plate = world.Find("GUICamera/UI/CourseSelect/Cards/Card" + i).GetComponent<Darts.Menus.CourseInfoWindow>()!.usePerson!;
+        Assert.EndsWith("_jp_blank", plate.SpriteName);
+        var captions = new List<GuiLabel>();
+        plate.SceneObject.GetComponentsInChildren(captions);
+        return Assert.Single(captions).Text;
+    })];
 }

@@ -44,4 +44,18 @@ public sealed class PictureCaptionsTests
         panel.GetComponentsInChildren(captions);
         Assert.Equal(["オプション"], captions.Select(c => c.Text));
     }
+
+    [Theory]
+    [InlineData("jp", "bj_window_blank", "ラウンド結果")]
+    [InlineData("en", "bj_window", null)]
+    public void The_blackjack_round_result_window_is_titled_in_the_runs_language(string lang, string sprite, string? title)
+    {
+        using var world = new MenuWorld("BlackJack01_21", language: lang);
+        world.Host.Frames(40);
+        GuiSprite window = Darts.Presentation.ProductionManager.Instance.blackJackWindowAnimation!.GetComponent<GuiSprite>()!;
+        Assert.Equal(sprite, window.SpriteName);
+        var captions = new List<GuiLabel>();
+        window.SceneObject.GetComponentsInChildren(captions, includeInactive: true);
+        Assert.Equal(title == null ? [] : [title], captions.Where(c => c.SceneObject.Name == "caption" && c.Transform.Parent == window.Transform).Select(c => c.Text));
+    }
 }

@@ -21,10 +21,8 @@ internal static class PortraitArt
             list.Add(new SpriteDef($"cyo_chara_{i}", 150, 150, c => CardPortrait(c, who, 150f)));
             list.Add(new SpriteDef($"npc_message_icon_{i}", 112, 112, c => IconPortrait(c, who, 112f)));
             var name = HudArt.EnemyNames[i];
-            foreach (var lang in new[] { "en", "jp" })
-            {
-                list.Add(new SpriteDef($"cyo_status_{i}_{lang}", 200, 44, c => StatusPlate(c, 200f, 44f, name)));
-            }
+            list.Add(new SpriteDef($"cyo_status_{i}_en", 200, 44, c => StatusPlate(c, 200f, 44f, name)));
+            WordFreeTwins.Drawn(list, $"cyo_status_{i}_jp", 200, 44, (c, isWritten) => StatusPlate(c, 200f, 44f, isWritten ? name : null));
         }
     }
 
@@ -60,12 +58,17 @@ internal static class PortraitArt
         c.Fill(disc.Grow(-2.5f).Ring(1f), Palette.Ink.WithAlpha(0.5f));
     }
 
-    private static void StatusPlate(Canvas c, float w, float h, string name)
+    private static void StatusPlate(Canvas c, float w, float h, string? name)
     {
         var plate = Shape.RoundRect(3f, 3f, w - 6f, h - 8f, (h - 8f) / 2f);
         UiKit.Shadow(c, plate, 2f, 4f, 0.45f);
         c.Fill(plate, Paint.Vertical(3f, h - 5f, Palette.Shade(Palette.PanelRim, 0.4f), Palette.PanelRim, Palette.Shade(Palette.PanelRim, -0.35f)));
         c.Fill(plate.Grow(-3f), Paint.Vertical(3f, h - 5f, Palette.PanelTop, Palette.PanelBottom));
+        if (name == null)
+        {
+            return;
+        }
+
         TextArt.Draw(c, name, w / 2f, (h / 2f) - 2.5f, h * 0.4f, Styles.Counter(Palette.GoldFill, Palette.GoldDark) with { OuterWidth = 0f }, w - 28f);
     }
 

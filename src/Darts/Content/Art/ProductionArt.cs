@@ -37,7 +37,7 @@ internal static class ProductionArt
         Banner(list, "prod_draw", 400, 160, "DRAW", Styles.Banner(Palette.MintFill, Palette.MintDark, Color.FromHex(0x40E0A0, 0.6f)));
         list.Add(new SpriteDef("prod_burst", 360, 360, c => Burst(c, 360f)));
 
-        list.Add(new SpriteDef("bj_window", 460, 300, c => UiKit.Window(c, 460, 300, "ROUND RESULT", Palette.ButtonGold)));
+        WordFreeTwins.Window(list, "bj_window", 460, 300, "ROUND RESULT", Palette.ButtonGold);
         Banner(list, "bj_result_win", 260, 84, "WIN", Styles.GoldBanner);
         Banner(list, "bj_result_lose", 260, 84, "LOSE", Styles.Banner(Palette.SilverFill, Color.FromHex(0x1A2238), Color.FromHex(0x6078A0, 0.5f)));
         Banner(list, "bj_result_draw", 260, 84, "DRAW", Styles.Banner(Palette.MintFill, Palette.MintDark, Color.FromHex(0x40E0A0, 0.6f)));
