@@ -19,8 +19,16 @@ public sealed class Engine
     private readonly List<Component> pendingStart = [];
     private readonly List<SceneObject> destroyQueue = [];
 
+    // The components of kinds that do per-frame work, each list in creation order: a frame
+    // walks these, not every label and collider of the scene.
+    private readonly List<Component> updaters = [];
+    private readonly List<Component> fixedUpdaters = [];
+    private readonly List<Component> lateUpdaters = [];
+
     /// <summary>The components as they stood when a phase of the frame began: one added during the phase waits for the next.</summary>
-    private readonly List<Component> componentSnapshot = [];
+    private readonly List<Component> fixedSnapshot = [];
+    private readonly List<Component> updateSnapshot = [];
+    private readonly List<Component> lateSnapshot = [];
     private string? pendingScene;
     private int buildDepth;
 
@@ -122,10 +130,14 @@ public sealed class Engine
         RunPendingStarts();
         RunFixedSteps();
         Gui.Dispatch();
-        Snapshot();
-        foreach (Component c in componentSnapshot)
+
+        // Both lists are taken now: a component added during Update, a routine or a tween gets
+        // its LateUpdate from the next frame on, like its Update.
+        Snapshot(updaters, updateSnapshot);
+        Snapshot(lateUpdaters, lateSnapshot);
+        foreach (Component c in updateSnapshot)
         {
-            if (c.OverridesUpdate && c.IsStarted && c.IsActiveAndEnabled)
+            if (c.IsStarted && c.IsActiveAndEnabled)
             {
                 c.Update();
             }
@@ -133,15 +145,16 @@ public sealed class Engine
 
         Routines.RunDue();
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
-        foreach (Component c in componentSnapshot)
+        foreach (Component c in lateSnapshot)
         {
-            if (c.OverridesLateUpdate && c.IsStarted && c.IsActiveAndEnabled)
+            if (c.IsStarted && c.IsActiveAndEnabled)
             {
                 c.LateUpdate();
             }
         }
 
-        componentSnapshot.Clear();
+        updateSnapshot.Clear();
+        lateSnapshot.Clear();
         EndOfFrame();
         Time.EndFrame();
     }
@@ -314,6 +327,26 @@ public sealed class Engine
     internal void OnComponentAdded(Component c)
     {
         components.Add(c);
+        if (c.OverridesUpdate)
+        {
+            updaters.Add(c);
+        }
+
+        if (c.OverridesFixedUpdate)
+        {
+            fixedUpdaters.Add(c);
+        }
+
+        if (c.OverridesLateUpdate)
+        {
+            lateUpdaters.Add(c);
+        }
+
+        if (c is GuiHitTarget target)
+        {
+            Gui.Add(target);
+        }
+
         if (buildDepth > 0)
         {
             pendingAwake.Add(c);
@@ -406,24 +439,24 @@ public sealed class Engine
         {
             Time.FixedAccumulator -= GameTime.FIXED_DELTA_TIME;
             Physics.BeginStep();
-            Snapshot();
-            foreach (Component c in componentSnapshot)
+            Snapshot(fixedUpdaters, fixedSnapshot);
+            foreach (Component c in fixedSnapshot)
             {
-                if (c.OverridesFixedUpdate && c.IsStarted && c.IsActiveAndEnabled)
+                if (c.IsStarted && c.IsActiveAndEnabled)
                 {
                     c.FixedUpdate();
                 }
             }
 
-            componentSnapshot.Clear();
+            fixedSnapshot.Clear();
             Physics.Step(GameTime.FIXED_DELTA_TIME);
         }
     }
 
-    private void Snapshot()
+    private static void Snapshot(List<Component> from, List<Component> to)
     {
-        componentSnapshot.Clear();
-        componentSnapshot.AddRange(components);
+        to.Clear();
+        to.AddRange(from);
     }
 
     private void EndOfFrame()
@@ -474,6 +507,10 @@ public sealed class Engine
         destroyQueue.Clear();
         objects.RemoveAll(static o => o.IsDestroyed);
         components.RemoveAll(static c => c.IsDestroyed);
+        updaters.RemoveAll(static c => c.IsDestroyed);
+        fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
+        lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        Gui.Forget();
         pendingStart.RemoveAll(static c => c.IsDestroyed);
         Routines.Sweep();
         Physics.Forget();

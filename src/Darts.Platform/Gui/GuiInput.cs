@@ -32,6 +32,9 @@ public sealed class GuiInput
     private readonly Engine engine;
     private readonly List<GuiPointer> pointers = [];
 
+    // The engine's touch targets in creation order (the order ties are broken in), kept by the engine.
+    private readonly List<GuiHitTarget> targets = [];
+
     internal GuiInput(Engine engine)
     {
         this.engine = engine;
@@ -56,10 +59,10 @@ public sealed class GuiInput
         InputState input = engine.Input;
         Vector2 gui = screenPosition - (new Vector2(input.ScreenWidth, input.ScreenHeight) * 0.5f);
         GuiHitTarget? best = null;
-        foreach (Component c in engine.Components)
+        foreach (GuiHitTarget target in targets)
         {
             // Later components win ties, as they draw later at the same depth.
-            if (c is GuiHitTarget target && (best == null || target.Depth >= best.Depth) && target.ContainsGuiPoint(gui) && target.IsLive)
+            if ((best == null || target.Depth >= best.Depth) && target.ContainsGuiPoint(gui) && target.IsLive)
             {
                 best = target;
             }
@@ -142,6 +145,10 @@ public sealed class GuiInput
     }
 
     internal void Register(GuiButton button) => Focus.Register(button);
+
+    internal void Add(GuiHitTarget target) => targets.Add(target);
+
+    internal void Forget() => targets.RemoveAll(static t => t.IsDestroyed);
 
     internal void Unregister(GuiButton button) => Focus.Unregister(button);
 

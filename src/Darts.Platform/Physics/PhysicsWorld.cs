@@ -271,11 +271,11 @@ public sealed class PhysicsWorld
         {
             Collider c = colliders[i];
             moverRank[i] = -1;
-            live[i] = c.IsLive;
 
             // A sleeping body left where it was is met by the movers like a static collider; one
             // that the step moved all the same (a kinematic body moved by its script) is swept.
-            if (live[i] && c.Body is { IsDestroyed: false } body && (!body.IsSleeping || c.StepStartPose != c.Transform.LocalToWorld))
+            // Most colliders have no body at all, so that is asked first.
+            if (c.Body is { IsDestroyed: false } body && (!body.IsSleeping || c.StepStartPose != c.Transform.LocalToWorld) && c.IsLive)
             {
                 moverRank[i] = movers.Count;
                 movers.Add(i);
@@ -290,12 +290,13 @@ public sealed class PhysicsWorld
 
         for (int i = 0; i < count; i++)
         {
+            Collider c = colliders[i];
+            live[i] = c.IsLive;
             if (!live[i])
             {
                 continue;
             }
 
-            Collider c = colliders[i];
             ends[i] = ShapeProxy.From(c, c.Transform.LocalToWorld);
             swept[i] = ends[i];
             if (moverRank[i] >= 0)

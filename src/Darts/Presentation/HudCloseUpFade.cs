@@ -19,7 +19,8 @@ public sealed class HudCloseUpFade : Component
     public float closeAlpha = 0.35f;
 
     private readonly List<GuiWidget> widgets = [];
-    private readonly Dictionary<GuiWidget, float> ownAlpha = [];
+    // The panels' own opacity, one for each of widgets at the same place.
+    private readonly List<float> ownAlpha = [];
     private Transform? camera;
     private float shown = 1f;
 
@@ -50,14 +51,15 @@ public sealed class HudCloseUpFade : Component
             SceneObject.GetComponentsInChildren(widgets, true);
             foreach (GuiWidget w in widgets)
             {
-                ownAlpha[w] = w.Color.A;
+                ownAlpha.Add(w.Color.A);
             }
         }
 
         shown = opacity;
-        foreach (GuiWidget w in widgets)
+        for (int i = 0; i < widgets.Count; i++)
         {
-            w.Color = w.Color with { A = ownAlpha[w] * opacity };
+            GuiWidget w = widgets[i];
+            w.Color = w.Color with { A = ownAlpha[i] * opacity };
         }
     }
 }

@@ -188,4 +188,86 @@ public class LifecycleTests
         Assert.Equal("B", world.Engine.SceneName);
         Assert.Null(world.Engine.Find("a"));
     }
+
+    private sealed class UpdateOnly : Component
+    {
+        public override void Update() => journal.Add("Update " + Name);
+    }
+
+    private sealed class LateOnly : Component
+    {
+        public override void LateUpdate() => journal.Add("Late " + Name);
+    }
+
+    private sealed class FixedOnly : Component
+    {
+        public override void FixedUpdate() => journal.Add("Fixed " + Name);
+    }
+
+    // Every phase; in its first Update it makes a late-comer of each kind and destroys "gone".
+    private sealed class EveryPhase : Component
+    {
+        private bool isDone;
+
+        public override void FixedUpdate() => journal.Add("Fixed " + Name);
+
+        public override void Update()
+        {
+            journal.Add("Update " + Name);
+            if (isDone || Name != "maker")
+            {
+                return;
+            }
+
+            isDone = true;
+            Destroy(Engine.Find("gone")!);
+            new SceneObject("newU", Engine).AddComponent<UpdateOnly>();
+            new SceneObject("newL", Engine).AddComponent<LateOnly>();
+            new SceneObject("newF", Engine).AddComponent<FixedOnly>();
+        }
+
+        public override void LateUpdate() => journal.Add("Late " + Name);
+    }
+
+    [Fact]
+    public void Each_phase_calls_the_kinds_that_take_it_in_creation_order_and_late_comers_and_the_destroyed_as_before()
+    {
+        journal.Clear();
+        var world = new TestWorld();
+        world.Add<EveryPhase>("maker");
+        world.Add<UpdateOnly>("u");
+        world.Add<LateOnly>("gone");
+        world.Add<FixedOnly>("f");
+        world.Add<LateOnly>("l");
+        world.Add<EveryPhase>("all");
+        SceneObject off = world.Make("off");
+        off.AddComponent<EveryPhase>();
+        off.SetActive(false);
+
+        world.Frame();
+
+        // "gone" is destroyed at the frame's end, so it still has this frame's LateUpdate.
+        Assert.Equal(
+            ["Fixed maker", "Fixed f", "Fixed all", "Update maker", "Update u", "Update all", "Late maker", "Late gone", "Late l", "Late all"],
+            journal);
+
+        journal.Clear();
+        world.Frame();
+        Assert.Equal(
+            ["Fixed maker", "Fixed f", "Fixed all", "Fixed newF", "Update maker", "Update u", "Update all", "Update newU", "Late maker", "Late l", "Late all", "Late newL"],
+            journal);
+
+        journal.Clear();
+        off.SetActive(true);
+        world.Engine.Destroy(world.Engine.Find("all")!);
+        world.Frame();
+        Assert.Equal(
+            ["Fixed maker", "Fixed f", "Fixed all", "Fixed newF", "Update maker", "Update u", "Update all", "Update newU", "Late maker", "Late l", "Late all", "Late newL"],
+            journal.Where(line => !line.EndsWith(" off", StringComparison.Ordinal)));
+        Assert.Equal(["Fixed off", "Update off", "Late off"], journal.Where(line => line.EndsWith(" off", StringComparison.Ordinal)));
+
+        journal.Clear();
+        world.Frame();
+        Assert.DoesNotContain(journal, line => line.EndsWith(" all", StringComparison.Ordinal));
+    }
 }
