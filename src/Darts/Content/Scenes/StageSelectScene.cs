@@ -64,7 +64,8 @@ public static class StageSelectScene
         MenuKit.Text(t, "RulesHint2", "RulesHint", 350f, -5f, 16f, MenuKit.TextColor, 11, 220f);
         manager.serviceIcons.Add(MenuKit.Button(t, "AchievementsButton", "btn_achievements", 330f, 250f, 20, target, nameof(StageSelectManager.OpenAchievements)).SceneObject);
         manager.serviceIcons.Add(MenuKit.Button(t, "LeaderboardButton", "btn_leaderboard", 415f, 250f, 20, target, nameof(StageSelectManager.OpenLeaderboardUI)).SceneObject);
-        manager.serviceIcons.Add(MenuKit.Button(t, "LogOutButton", "btn_logout", -215f, 262f, 20, target, nameof(StageSelectManager.TouchLogOutButton)).SceneObject);
+        // Under the services' two buttons, with them: beside BACK it reached over the logo's board.
+        manager.serviceIcons.Add(MenuKit.Button(t, "LogOutButton", "btn_logout", 372f, 172f, 20, target, nameof(StageSelectManager.TouchLogOutButton)).SceneObject);
         MenuKit.Back(MenuKit.Button(t, "TitleButton", "btn_back", -385f, 262f, 20, target, nameof(StageSelectManager.BackToTitle)));
         return root;
     }
