@@ -7,16 +7,16 @@ namespace Darts.Platform;
 /// </summary>
 public sealed class BoardAreaCollider : Collider
 {
-    public float InnerRadius { get; set; }
+    public float InnerRadius { get; set { field = value; ShapeChanged(); } }
 
-    public float OuterRadius { get; set; } = 0.1f;
+    public float OuterRadius { get; set { field = value; ShapeChanged(); } } = 0.1f;
 
     /// <summary>Start angle, degrees clockwise from the top.</summary>
-    public float StartAngle { get; set; }
+    public float StartAngle { get; set { field = value; ShapeChanged(); } }
 
     /// <summary>Angular width, degrees (360 for a full ring or disc).</summary>
-    public float SweepAngle { get; set; } = 360f;
+    public float SweepAngle { get; set { field = value; ShapeChanged(); } } = 360f;
 
     /// <summary>Depth along local z, metres, centred on the plane.</summary>
-    public float Thickness { get; set; } = 0.001f;
+    public float Thickness { get; set { field = value; ShapeChanged(); } } = 0.001f;
 }

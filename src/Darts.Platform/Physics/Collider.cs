@@ -10,7 +10,7 @@ namespace Darts.Platform;
 public abstract class Collider : Component
 {
     /// <summary>Offset of the shape's centre in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center { get; set { field = value; ShapeChanged(); } }
 
     /// <summary>A switched-off collider takes part in nothing.</summary>
     public bool IsEnabledCollider { get; set; } = true;
@@ -45,6 +45,30 @@ public abstract class Collider : Component
     /// <summary>The world pose when the current fixed step began (where a sweep starts).</summary>
     internal Matrix4x4 StepStartPose { get; set; } = Matrix4x4.Identity;
 
+    private ShapeProxy placed;
+    private Matrix4x4 placedPose;
+    private int shapeVersion;
+    private int placedVersion = -1;
+
     /// <summary>Joins the physics world; the wake-up is the physics layer's, so kinds of collider do not override it.</summary>
     public sealed override void Awake() => Engine.Physics.Add(this);
+
+    /// <summary>
+    /// The shape placed at a pose. The board's areas stand still while a dart flies at them, so
+    /// the last placing is kept and given again while the pose and the shape's settings are the same.
+    /// </summary>
+    internal ShapeProxy ShapeAt(in Matrix4x4 pose)
+    {
+        if (placedVersion != shapeVersion || pose != placedPose)
+        {
+            placed = ShapeProxy.From(this, pose);
+            placedPose = pose;
+            placedVersion = shapeVersion;
+        }
+
+        return placed;
+    }
+
+    /// <summary>A setting of the shape changed: a kept placing no longer holds.</summary>
+    private protected void ShapeChanged() => shapeVersion++;
 }

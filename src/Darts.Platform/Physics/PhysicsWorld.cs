@@ -60,7 +60,7 @@ public sealed class PhysicsWorld
                 continue;
             }
 
-            ShapeProxy shape = ShapeProxy.From(c, c.Transform.LocalToWorld);
+            ShapeProxy shape = c.ShapeAt(c.Transform.LocalToWorld);
             if (ShapeRaycast.Test(shape, ray.Origin, direction, any ? hit.Distance : maxDistance, out float distance, out Vector3 normal))
             {
                 hit = new RaycastHit(c, ray.Origin + (direction * distance), normal, distance);
@@ -87,7 +87,7 @@ public sealed class PhysicsWorld
                 continue;
             }
 
-            ShapeProxy shape = ShapeProxy.From(c, c.Transform.LocalToWorld);
+            ShapeProxy shape = c.ShapeAt(c.Transform.LocalToWorld);
             if (ShapeRaycast.Test(shape, ray.Origin, direction, maxDistance, out float distance, out Vector3 normal))
             {
                 var hit = new RaycastHit(c, ray.Origin + (direction * distance), normal, distance);
@@ -297,7 +297,7 @@ public sealed class PhysicsWorld
                 continue;
             }
 
-            ends[i] = ShapeProxy.From(c, c.Transform.LocalToWorld);
+            ends[i] = c.ShapeAt(c.Transform.LocalToWorld);
             swept[i] = ends[i];
             if (moverRank[i] >= 0)
             {

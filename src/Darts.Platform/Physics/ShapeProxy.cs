@@ -5,6 +5,10 @@ namespace Darts.Platform;
 /// <summary>A collider's shape placed in the world, with unit axes and world sizes, for contact and ray tests.</summary>
 internal struct ShapeProxy
 {
+    // Metres added round a board area's bounds (see SectorBounds).
+    private const float BOUNDS_MARGIN = 1e-4f;
+    private const float DEGREE = MathF.PI / 180f;
+
     public ShapeKind Kind;
 
     public Vector3 Center;
@@ -190,8 +194,57 @@ internal struct ShapeProxy
             return;
         }
 
+        if (Kind == ShapeKind.BoardArea)
+        {
+            SectorBounds();
+            return;
+        }
+
         Vector3 e = (Vector3.Abs(AxisX) * HalfExtents.X) + (Vector3.Abs(AxisY) * HalfExtents.Y) + (Vector3.Abs(AxisZ) * HalfExtents.Z);
         Min = Center - e;
         Max = Center + e;
+    }
+
+    // A board area's bounds hold its sector, not its whole disc, so a dart reaching the board
+    // is tested against the few areas it comes near instead of all of them. The margin is far
+    // above the rounding of the contact tests, so the bounds never leave out a contact.
+    private void SectorBounds()
+    {
+        Vector2 low;
+        Vector2 high;
+        if (SweepAngle >= 360f)
+        {
+            low = new Vector2(-OuterRadius);
+            high = new Vector2(OuterRadius);
+        }
+        else
+        {
+            low = new Vector2(float.MaxValue);
+            high = new Vector2(float.MinValue);
+            foreach (float angle in (ReadOnlySpan<float>)[StartAngle, StartAngle + SweepAngle])
+            {
+                var u = new Vector2(MathF.Sin(angle * DEGREE), MathF.Cos(angle * DEGREE));
+                low = Vector2.Min(low, Vector2.Min(u * InnerRadius, u * OuterRadius));
+                high = Vector2.Max(high, Vector2.Max(u * InnerRadius, u * OuterRadius));
+            }
+
+            // The rim bulges out furthest where the sector crosses an axis (0 is +y, 90 is +x).
+            for (int quarter = 0; quarter < 4; quarter++)
+            {
+                if (BoardAreaGeometry.InSector(quarter * 90f, StartAngle, SweepAngle))
+                {
+                    var u = new Vector2(MathF.Sin(quarter * 90f * DEGREE), MathF.Cos(quarter * 90f * DEGREE));
+                    low = Vector2.Min(low, u * OuterRadius);
+                    high = Vector2.Max(high, u * OuterRadius);
+                }
+            }
+        }
+
+        Vector2 middle = (low + high) * 0.5f;
+        Vector2 half = ((high - low) * 0.5f) + new Vector2(BOUNDS_MARGIN);
+        Vector3 centre = Center + (AxisX * middle.X) + (AxisY * middle.Y);
+        Vector3 e = (Vector3.Abs(AxisX) * half.X) + (Vector3.Abs(AxisY) * half.Y) + (Vector3.Abs(AxisZ) * (HalfThickness + BOUNDS_MARGIN));
+        Min = centre - e;
+        Max = centre + e;
     }
 }

@@ -271,4 +271,73 @@ public class PhysicsTests
         Assert.Same(area, hit.SceneObject);
         Assert.False(world.Engine.Physics.Raycast(new Vector3(0f, 1.16f, 1f), Vector3.UnitZ, out _));
     }
+
+    public static TheoryData<float, float, float, float> SectorBoundsCases => new()
+    {
+        { 351f, 18f, 0.099f, 0.107f },
+        { 0f, 18f, 0.0159f, 0.099f },
+        { 81f, 18f, 0.162f, 0.17f },
+        { 300f, 200f, 0.05f, 0.2f },
+        { 170f, 20f, 0f, 0.1f },
+        { 0f, 360f, 0.0159f, 0.03f },
+    };
+
+    [Theory]
+    [MemberData(nameof(SectorBoundsCases))]
+    public void A_board_areas_bounds_hold_every_point_of_its_sector_on_a_turned_and_scaled_board(float start, float sweep, float inner, float outer)
+    {
+        var world = new TestWorld();
+        SceneObject board = world.Make("board");
+        board.Transform.Position = new Vector3(0.3f, 1.2f, 2f);
+        board.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1.5f);
+        board.Transform.Rotation = Rotations.Euler(10f, 25f, 37f);
+        SceneObject area = MakeArea(world, "Area", inner, outer, start, sweep, z: 0f);
+        area.Transform.SetParent(board.Transform, false);
+        var collider = area.GetComponent<BoardAreaCollider>()!;
+        ShapeProxy shape = collider.ShapeAt(area.Transform.LocalToWorld);
+
+        for (int i = 0; i <= 40; i++)
+        {
+            float angle = (start + (sweep * i / 40f)) * MathF.PI / 180f;
+            foreach (float r in (float[])[inner, (inner + outer) / 2f, outer])
+            {
+                foreach (float z in (float[])[-0.0005f, 0.0005f])
+                {
+                    Vector3 p = area.Transform.TransformPoint(new Vector3(MathF.Sin(angle) * r, MathF.Cos(angle) * r, z));
+                    Assert.True(p.X >= shape.Min.X && p.Y >= shape.Min.Y && p.Z >= shape.Min.Z, $"{p} below {shape.Min}");
+                    Assert.True(p.X <= shape.Max.X && p.Y <= shape.Max.Y && p.Z <= shape.Max.Z, $"{p} above {shape.Max}");
+                }
+            }
+        }
+
+        // A narrow sector's bounds are its own, not its whole disc's: a dart meets only the areas it comes near.
+        if (sweep <= 20f)
+        {
+            Vector3 size = shape.Max - shape.Min;
+            Assert.True(size.X * size.Y * size.Z < 0.5f * MathF.Pow(2f * outer * 1.5f, 2f) * (shape.Max.Z - shape.Min.Z), $"bounds {shape.Min} … {shape.Max}");
+        }
+    }
+
+    [Fact]
+    public void A_collider_whose_size_changes_is_met_with_its_new_size_by_darts_and_rays()
+    {
+        var world = new TestWorld();
+        SceneObject area = MakeArea(world, "Area", 0f, 0.05f, 0f, 360f);
+        var shape = area.GetComponent<BoardAreaCollider>()!;
+        (ContactLog first, _) = MakeFlyer(world, new Vector3(0.1f, 0f, 0.9f), new Vector3(0f, 0f, 0.02f));
+        world.Frames(10);
+        Assert.Empty(first.Contacts);
+        Assert.False(world.Engine.Physics.Raycast(new Vector3(0f, -0.1f, 0f), Vector3.UnitZ, out _));
+
+        shape.OuterRadius = 0.2f;
+        (ContactLog second, _) = MakeFlyer(world, new Vector3(0.1f, 0.01f, 0.9f), new Vector3(0f, 0f, 0.02f));
+        world.Frames(10);
+        Assert.Single(second.Contacts);
+        Assert.True(world.Engine.Physics.Raycast(new Vector3(0f, -0.1f, 0f), Vector3.UnitZ, out RaycastHit hit));
+        Assert.Same(area, hit.SceneObject);
+
+        shape.Center = new Vector3(0f, 0f, 0.5f);
+        Assert.True(world.Engine.Physics.Raycast(new Vector3(0f, -0.1f, 0f), Vector3.UnitZ, out hit));
+        Assert.Equal(1.5f - 0.0005f, hit.Distance, 4);
+    }
 }
