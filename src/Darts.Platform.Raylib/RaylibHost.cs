@@ -128,6 +128,7 @@ public sealed class RaylibHost : IDisposable
         world = new WorldDrawer(textures);
         font = GameFont.Finish(fontLoad);
         gui = new GuiDrawer(textures, font);
+        target.Services.Set<ITextPainter>(new FontTextPainter(font.PainterFaces));
         fragments = stats != null && FrameStats.CountsFragments ? FragmentCounter.Create() : null;
     }
 

@@ -91,13 +91,15 @@ public static class GameRunner
         using GameSession session = StartSession(new Engine(log, options.Seed, new NullAudioBackend()), options, dataDir, isSavingOff, settingsFile, settings, history);
         GameContent.Install(session);
         AutoplayRun? autoplay = options.Autoplay ? new AutoplayRun(session, Console.Out) : null;
+
+        // Made before the first scene: it gives the engine what the scenes ask of a host.
+        var host = new HeadlessHost(session.Engine);
         if (!TryEnterFirstScene(session))
         {
             return 2;
         }
 
         GameContent.Settle();
-        var host = new HeadlessHost(session.Engine);
         autoplay?.Attach(host);
         session.RunHeadless(host);
         return EndSession(session);

@@ -10,6 +10,8 @@ namespace Darts.Platform.Raylib.Fonts;
 internal static class FontFile
 {
     private const uint COLLECTION_TAG = 0x74746366; // "ttcf"
+    private const uint HHEA_TAG = 0x68686561; // "hhea"
+    private const uint HEAD_TAG = 0x68656164; // "head"
 
     public static bool IsCollection(ReadOnlySpan<byte> data) =>
         data.Length >= 12 && BinaryPrimitives.ReadUInt32BigEndian(data) == COLLECTION_TAG;
@@ -29,6 +31,48 @@ internal static class FontFile
         }
 
         return ExtractFace(data, checked((int)BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(12))));
+    }
+
+    /// <summary>
+    /// A single face's vertical measures in ems: the line's height as raylib sizes a font (the
+    /// "hhea" ascent minus descent) and the part of it above the baseline; (1.2, 0.96) when the
+    /// tables are missing or odd.
+    /// </summary>
+    public static (float LinePerEm, float AscentPerEm) VerticalMetrics(ReadOnlySpan<byte> face)
+    {
+        int? hhea = TableOffset(face, HHEA_TAG, 8);
+        int? head = TableOffset(face, HEAD_TAG, 20);
+        if (hhea is not int h || head is not int e)
+        {
+            return (1.2f, 0.96f);
+        }
+
+        int unitsPerEm = BinaryPrimitives.ReadUInt16BigEndian(face[(e + 18)..]);
+        int ascent = BinaryPrimitives.ReadInt16BigEndian(face[(h + 4)..]);
+        int descent = BinaryPrimitives.ReadInt16BigEndian(face[(h + 6)..]);
+        return unitsPerEm > 0 && ascent > 0 && ascent - descent > 0 ? ((ascent - descent) / (float)unitsPerEm, ascent / (float)unitsPerEm) : (1.2f, 0.96f);
+    }
+
+    // Where a table of a single face starts, when it is there with at least this many bytes.
+    private static int? TableOffset(ReadOnlySpan<byte> face, uint tag, int bytes)
+    {
+        if (face.Length < 12)
+        {
+            return null;
+        }
+
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(face[4..]);
+        for (int i = 0; i < tables && 12 + (16 * (i + 1)) <= face.Length; i++)
+        {
+            int record = 12 + (16 * i);
+            if (BinaryPrimitives.ReadUInt32BigEndian(face[record..]) == tag)
+            {
+                long offset = BinaryPrimitives.ReadUInt32BigEndian(face[(record + 8)..]);
+                return offset + bytes <= face.Length ? (int)offset : null;
+            }
+        }
+
+        return null;
     }
 
     private static byte[] ExtractFace(byte[] data, int faceOffset)

@@ -48,6 +48,9 @@ internal sealed unsafe class GameFont : IDisposable
     /// <summary>Whether a font with Japanese glyphs was found.</summary>
     public bool HasJapanese { get; private set; }
 
+    /// <summary>The fonts found, for drawing text into pictures (kept whatever the run's language: it may change).</summary>
+    internal IReadOnlyList<FontTextPainter.Face> PainterFaces { get; private init; } = [];
+
     /// <summary>Finds the fonts and loads the characters of the game's texts under the folder.</summary>
     public static GameFont Load(GameLog log, string textRoot, IReadOnlyCollection<string>? languages = null) => Finish(Begin(log, textRoot, languages));
 
@@ -73,7 +76,9 @@ internal sealed unsafe class GameFont : IDisposable
             sources.Add(japanese with { IsJapanese = true });
         }
 
-        var result = new GameFont(log, sources) { isNoting = true, HasJapanese = sources.Any(s => s.IsJapanese) };
+        // Pictures with Japanese writing draw from the Japanese font first, so a line keeps one look.
+        FontTextPainter.Face[] painterFaces = [.. sources.OrderBy(s => s.IsJapanese ? 0 : 1).Select(s => new FontTextPainter.Face(s.Path, s.Map))];
+        var result = new GameFont(log, sources) { isNoting = true, HasJapanese = sources.Any(s => s.IsJapanese), PainterFaces = painterFaces };
         if (!result.HasJapanese)
         {
             result.Note(false, "no font with Japanese glyphs was found; Japanese texts cannot be shown");

@@ -14,6 +14,13 @@ public sealed class HeadlessHost
     public HeadlessHost(Engine engine, int screenWidth = 1280, int screenHeight = 720)
     {
         Engine = engine;
+
+        // No fonts here: pictures that write text through the host still get its places and lengths.
+        if (engine.Services.Get<ITextPainter>() == null)
+        {
+            engine.Services.Set<ITextPainter>(new BoxTextPainter());
+        }
+
         input.ScreenWidth = screenWidth;
         input.ScreenHeight = screenHeight;
     }

@@ -99,6 +99,9 @@ public static class GameContent
         // The menus name stages as the player reads them (the start question, the leaderboards).
         engine.Services.Set(StageTable.Load());
 
+        // A Japanese run's chalk panels are written by the host's font, which is known by now.
+        RulePanels.Prepare(engine);
+
         // Last, as these wait for the workers: the rest is done while they finish.
         SoundBank.Install(engine.Resources);
         ArtBank.Install(engine.Resources.Sprites);

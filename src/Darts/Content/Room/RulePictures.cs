@@ -13,92 +13,24 @@ public static class RulePictures
     public const int WIDTH = 512;
     public const int HEIGHT = 896;
 
+    /// <summary>The space between the rule lines and the panel's sides.</summary>
+    public const float MARGIN = 18f;
+
+    /// <summary>Where the figures of the score tables end ("DOUBLE RING   X2"): a second column is set against it.</summary>
+    public const float COLUMN_RIGHT = 398f;
+
     private static readonly Color slate = new(0.11f, 0.17f, 0.14f);
     private static readonly Color chalk = new(0.93f, 0.93f, 0.88f);
     private static readonly Color chalkYellow = new(0.98f, 0.86f, 0.35f);
     private static readonly Color chalkRed = new(0.95f, 0.45f, 0.40f);
 
-    private static readonly Lazy<Texture> zeroOne = new(() => CachedPictures.Get("rules-zero-one", () => Paint("texRuleZeroOne", "ZERO-ONE", "COUNT DOWN TO 0",
-    [
-        "BOTH SIDES START",
-        "FROM ONE SCORE.",
-        "3 DARTS A TURN.",
-        "",
-        "DOUBLE RING   X2",
-        "TRIPLE RING   X3",
-        "BULL          50",
-        "",
-        "BELOW 0 IS A BUST:",
-        "THE TURN IS LOST.",
-        "EXACTLY 0 WINS!",
-        "",
-        "AFTER 8 ROUNDS THE",
-        "LOWER SCORE WINS.",
-    ])));
-
-    private static readonly Lazy<Texture> blackJack21 = new(() => CachedPictures.Get("rules-blackjack-21", () => PaintBlackJack("texRuleBlackJack21", 21)));
-    private static readonly Lazy<Texture> blackJack51 = new(() => CachedPictures.Get("rules-blackjack-51", () => PaintBlackJack("texRuleBlackJack51", 51)));
-
-    private static readonly Lazy<Texture> tutorial = new(() => CachedPictures.Get("rules-practice", () => Paint("texTutorial", "PRACTICE", "LEARN THE THROW",
-    [
-        "PRESS ON THE DART,",
-        "DRAG IT TO AIM.",
-        "FLICK UP TO THROW.",
-        "",
-        "SINGLE     NUMBER",
-        "DOUBLE RING   X2",
-        "TRIPLE RING   X3",
-        "BULL          50",
-        "",
-        "THE NUMBER RING",
-        "AND THE WALL",
-        "SCORE NOTHING.",
-    ])));
-
-    private static readonly Lazy<Texture> freeThrow = new(() => Paint("texFreeThrow", "FREE THROW", "NO CLOCK, NO RIVAL",
-    [
-        "THROW AS YOU LIKE.",
-        "",
-        "YOUR TOTAL, YOUR",
-        "LAST 3 DARTS AND",
-        "3-DART AVERAGE ARE",
-        "KEPT AS YOU GO.",
-        "",
-        "DARTS COME OUT",
-        "AFTER EVERY 3.",
-        "CLEAR BOARD STARTS",
-        "THE TOTAL AGAIN.",
-    ]));
-
-    private static readonly Lazy<Texture> aroundTheClock = new(() => Paint("texAroundTheClock", "CLOCK", "AROUND THE CLOCK",
-    [
-        "HIT 1 TO 20 IN",
-        "ORDER, THEN BULL.",
-        "",
-        "SINGLE     1 STEP",
-        "DOUBLE    2 STEPS",
-        "TRIPLE    3 STEPS",
-        "",
-        "OTHER DARTS DO",
-        "NOT MOVE YOU ON.",
-        "",
-        "BEAT YOUR BEST!",
-    ]));
-
-    private static readonly Lazy<Texture> finishingDrill = new(() => Paint("texFinishingDrill", "FINISH", "2 TO 170 IN 3",
-    [
-        "TAKE THE TOTAL TO",
-        "EXACTLY 0 WITH",
-        "YOUR 3 DARTS.",
-        "",
-        "ANY DART FINISHES:",
-        "NO DOUBLE NEEDED.",
-        "BELOW 0 IS A BUST.",
-        "",
-        "RATES ARE KEPT FOR",
-        "2-40, 41-100",
-        "AND 101-170.",
-    ]));
+    private static readonly Lazy<Texture> zeroOne = new(() => CachedPictures.Get("rules-zero-one", () => Paint("texRuleZeroOne", RulePanel.ZeroOne)));
+    private static readonly Lazy<Texture> blackJack21 = new(() => CachedPictures.Get("rules-blackjack-21", () => Paint("texRuleBlackJack21", RulePanel.BlackJack21)));
+    private static readonly Lazy<Texture> blackJack51 = new(() => CachedPictures.Get("rules-blackjack-51", () => Paint("texRuleBlackJack51", RulePanel.BlackJack51)));
+    private static readonly Lazy<Texture> tutorial = new(() => CachedPictures.Get("rules-practice", () => Paint("texTutorial", RulePanel.Tutorial)));
+    private static readonly Lazy<Texture> freeThrow = new(() => Paint("texFreeThrow", RulePanel.FreeThrow));
+    private static readonly Lazy<Texture> aroundTheClock = new(() => Paint("texAroundTheClock", RulePanel.AroundTheClock));
+    private static readonly Lazy<Texture> finishingDrill = new(() => Paint("texFinishingDrill", RulePanel.FinishingDrill));
 
     public static Texture TexRuleZeroOne => zeroOne.Value;
 
@@ -116,25 +48,22 @@ public static class RulePictures
 
     public static Texture TexTutorial => tutorial.Value;
 
-    private static Texture PaintBlackJack(string name, int max) => Paint(name, "BLACKJACK", "GET CLOSE TO " + max,
-    [
-        "1 DART A TURN,",
-        "3 EACH A ROUND.",
-        "",
-        "DOUBLE RING   X2",
-        "TRIPLE RING   X3",
-        "BULL          50",
-        "",
-        "EACH NUMBER SCORES",
-        "ONCE A ROUND.",
-        "OVER " + max + " OR A MISS",
-        "IS A BUST.",
-        "CLOSEST WINS POINTS",
-        "MOST POINTS AFTER",
-        "8 ROUNDS WINS.",
-    ]);
+    /// <summary>A panel as the game's own chalk letters write it (English).</summary>
+    public static Texture English(RulePanel panel) => panel switch
+    {
+        RulePanel.ZeroOne => TexRuleZeroOne,
+        RulePanel.BlackJack21 => TexRuleBlackJack21,
+        RulePanel.BlackJack51 => TexRuleBlackJack51,
+        RulePanel.Tutorial => TexTutorial,
+        RulePanel.FreeThrow => TexPractice(0),
+        RulePanel.AroundTheClock => TexPractice(1),
+        _ => TexPractice(2),
+    };
 
-    private static Texture Paint(string name, string title, string subtitle, string[] lines)
+    private static Texture Paint(string name, RulePanel panel) => Paint(name, ChalkWords.English(panel), ChalkHand.Stroke);
+
+    /// <summary>A panel's picture: the slate, its writing by the hand given, a rule under the title and a little board.</summary>
+    internal static Texture Paint(string name, ChalkPanel panel, ChalkHand hand)
     {
         var canvas = new Canvas(WIDTH, HEIGHT);
         canvas.Shade((x, y) =>
@@ -147,13 +76,13 @@ public static class RulePictures
         // Large enough to read on the cabinet door from the throwing line: 20 characters a line.
         // The top of the door sits behind the score panels in play, so the writing starts lower.
         const float top = 130f;
-        canvas.DrawTextCentred(title, WIDTH / 2f, top + 56f, 8f, chalkYellow);
+        hand.Title(canvas, panel.Title, WIDTH / 2f, top + 56f, chalkYellow);
         canvas.DrawLine(40f, top + 104f, WIDTH - 40f, top + 104f, 4f, chalk.WithAlpha(0.8f));
-        canvas.DrawTextCentred(subtitle, WIDTH / 2f, top + 138f, 4.5f, chalkRed);
+        hand.Subtitle(canvas, panel.Subtitle, WIDTH / 2f, top + 138f, chalkRed);
         float y0 = top + 180f;
-        foreach (string line in lines)
+        foreach (string line in panel.Lines)
         {
-            canvas.DrawText(line, 18f, y0, 4f, chalk.WithAlpha(0.92f));
+            hand.Line(canvas, line, MARGIN, y0, COLUMN_RIGHT, chalk.WithAlpha(0.92f));
             y0 += 33f;
         }
 

@@ -50,10 +50,10 @@ public static class MatchScene
         flow.leaderboadID = stage.LeaderboardId;
         flow.leaderboardID_Android = stage.LeaderboardIdAndroid;
         flow.darts_arrow = dart;
-        flow.texRuleZeroOne = RulePictures.TexRuleZeroOne;
-        flow.texRuleBlackJack21 = RulePictures.TexRuleBlackJack21;
-        flow.texRuleBlackJack51 = RulePictures.TexRuleBlackJack51;
-        flow.texTutorial = RulePictures.TexTutorial;
+        flow.texRuleZeroOne = RulePanels.For(engine, RulePanel.ZeroOne);
+        flow.texRuleBlackJack21 = RulePanels.For(engine, RulePanel.BlackJack21);
+        flow.texRuleBlackJack51 = RulePanels.For(engine, RulePanel.BlackJack51);
+        flow.texTutorial = RulePanels.For(engine, RulePanel.Tutorial);
         flow.isDebugBuild = engine.Services.Get<GameEnvironment>()?.IsDebugBuild ?? false;
         controllers.AddComponent<Stats.MatchRecorder>();
 

@@ -26,7 +26,12 @@ public static class PracticeScene
         MatchScene.Build(engine, TutorialScene.AloneSettings(table, StageClass.Practice, StageFlowBase.Rules.Practice));
 
         // The panel on the cabinet door tells the mode's rules in chalk.
-        engine.FindObjectOfType<StageFlowBase>()!.texTutorial = Room.RulePictures.TexPractice((int)mode);
+        engine.FindObjectOfType<StageFlowBase>()!.texTutorial = Room.RulePanels.For(engine, mode switch
+        {
+            PracticeMode.FreeThrow => Room.RulePanel.FreeThrow,
+            PracticeMode.AroundTheClock => Room.RulePanel.AroundTheClock,
+            _ => Room.RulePanel.FinishingDrill,
+        });
         PracticeHudBuilder.Build(engine, mode);
     }
 }
