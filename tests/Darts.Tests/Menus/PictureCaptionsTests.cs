@@ -46,9 +46,9 @@ public sealed class PictureCaptionsTests
     }
 
     [Theory]
-    [InlineData("jp", "bj_window_blank", "ラウンド結果")]
-    [InlineData("en", "bj_window", null)]
-    public void The_blackjack_round_result_window_is_titled_in_the_runs_language(string lang, string sprite, string? title)
+    [InlineData("jp", "bj_window_blank", new[] { "ラウンド結果", "ラウンド", "あなた", "相手" })]
+    [InlineData("en", "bj_window", new string[0])]
+    public void The_blackjack_round_result_window_is_titled_and_labelled_in_the_runs_language(string lang, string sprite, string[] words)
     {
         using var world = new MenuWorld("BlackJack01_21", language: lang);
         world.Host.Frames(40);
@@ -56,6 +56,8 @@ public sealed class PictureCaptionsTests
         Assert.Equal(sprite, window.SpriteName);
         var captions = new List<GuiLabel>();
         window.SceneObject.GetComponentsInChildren(captions, includeInactive: true);
-        Assert.Equal(title == null ? [] : [title], captions.Where(c => c.SceneObject.Name == "caption" && c.Transform.Parent == window.Transform).Select(c => c.Text));
+        HashSet<string> written = [.. captions.Where(c => c.SceneObject.Name == "caption").Select(c => c.Text)];
+        Assert.Subset(written, words.ToHashSet());
+        Assert.Equal(words.Length == 0, written.Count == 0);
     }
 }
