@@ -196,6 +196,7 @@ public sealed class Engine
         SceneName = name;
         RunBuild(() => build(this));
         RunPendingStarts();
+        Log.Info("screen: " + name);
         SceneLoaded?.Invoke(name);
     }
 

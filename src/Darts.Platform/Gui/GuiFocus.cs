@@ -24,6 +24,9 @@ public sealed class GuiFocus
     private readonly List<GuiButton> reachable = [];
     private Vector2 lastMouse = new(float.NaN, float.NaN);
 
+    // The log's last word was a focus, so losing it is worth a line too.
+    private bool isFocusSaid;
+
     internal GuiFocus(GuiInput gui, Engine engine)
     {
         this.gui = gui;
@@ -77,7 +80,19 @@ public sealed class GuiFocus
             Focused = null;
         }
 
-        Focused ??= DefaultFocus();
+        if (Focused == null)
+        {
+            // A new screen or window took the keyboard, or left it nothing to press: said in the
+            // log, so a walk driven from outside the window knows where the focus starts.
+            Focused = DefaultFocus();
+            if (Focused != null || isFocusSaid)
+            {
+                engine.Log.Info("screen: " + engine.SceneName + (Focused != null ? ", focus on " + NameOf(Focused) : ", no focus"));
+            }
+
+            isFocusSaid = Focused != null;
+        }
+
         if (input.GetKeyDown(Key.Escape))
         {
             GuiButton? back = TopCancel();
@@ -248,6 +263,10 @@ public sealed class GuiFocus
         Vector2 screen = Centre(b) + (new Vector2(input.ScreenWidth, input.ScreenHeight) * 0.5f);
         return gui.HitTest(screen) == b;
     }
+
+    // The button with its parent, which names the window or panel it belongs to ("GameStartWindow/Yes").
+    private static string NameOf(GuiButton b) =>
+        b.SceneObject.Transform.Parent is { } parent ? parent.SceneObject.Name + "/" + b.SceneObject.Name : b.SceneObject.Name;
 
     /// <summary>The centre of a button's hit area, GUI units.</summary>
     internal static Vector2 Centre(GuiHitTarget target) => target.GetHitRect() is var (min, size) ? min + (size * 0.5f) : Vector2.Zero;

@@ -118,6 +118,28 @@ public class GuiFocusTests
     }
 
     [Fact]
+    public void The_log_says_where_each_screen_puts_the_focus_and_when_nothing_is_left_to_press_but_not_each_Tab()
+    {
+        GuiScene scene = Menu();
+        string[] Said() => [.. scene.Engine.Log.Recent.Select(l => l.Text).Where(t => t.StartsWith("screen: ", StringComparison.Ordinal))];
+        Assert.Equal(["screen: , focus on GUICamera/a"], Said());
+
+        scene.Host.PressKey(Key.Tab);
+        scene.Host.PressKey(Key.Right);
+        Assert.Single(Said());
+
+        var window = new SceneObject("window", scene.Engine, scene.Camera.Transform);
+        var shade = new SceneObject("shade", scene.Engine, window.Transform);
+        shade.AddComponent<GuiTouchCover>().HitDepth = 50;
+        scene.Host.Frame();
+        scene.AddButton("ok", Vector2.Zero, new Vector2(100f, 50f), 60, window.Transform);
+        scene.Host.Frame();
+        window.SetActive(false);
+        scene.Host.Frame();
+        Assert.Equal(["screen: , focus on GUICamera/a", "screen: , no focus", "screen: , focus on window/ok", "screen: , focus on GUICamera/a"], Said());
+    }
+
+    [Fact]
     public void Escape_presses_the_topmost_way_back_and_only_that()
     {
         GuiScene scene = Menu();
