@@ -30,6 +30,22 @@ internal sealed class GuiDrawer
         this.font = font;
     }
 
+    // In place and stable, so cameras of one order keep their creation order; there are only a few.
+    internal static void SortByDrawOrder(List<GuiCamera> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            GuiCamera moving = list[i];
+            int j = i - 1;
+            for (; j >= 0 && list[j].DrawOrder > moving.DrawOrder; j--)
+            {
+                list[j + 1] = list[j];
+            }
+
+            list[j + 1] = moving;
+        }
+    }
+
     public void Draw(Engine engine, int width, int height)
     {
         frame++;
@@ -39,6 +55,7 @@ internal sealed class GuiDrawer
         // Each widget belongs to the nearest GUI camera above it; the engine lists them in creation order.
         cameras.Clear();
         engine.FindObjectsOfType(cameras);
+        SortByDrawOrder(cameras);
         foreach (GuiCamera camera in cameras)
         {
             if (!camera.Enabled)

@@ -9,6 +9,9 @@ namespace Darts.Platform;
 /// </summary>
 public sealed class GuiCamera : Component
 {
+    /// <summary>Cameras of a higher order are drawn over those of a lower one; equal orders in creation order.</summary>
+    public int DrawOrder { get; set; }
+
     /// <summary>The layout's resolution, 960 × 640.</summary>
     public Vector2 DesignResolution { get; set; } = new(960f, 640f);
 

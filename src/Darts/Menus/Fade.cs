@@ -30,6 +30,7 @@ public sealed class Fade : Singleton<Fade>
     public SceneObject? filter;
 
     private GuiWidget? filterWidget;
+    private GuiTouchCover? leavingCover;
     private bool isOwnFilter;
     private bool isDuplicate;
     private SceneObject? mCallbackTarget;
@@ -64,6 +65,11 @@ public sealed class Fade : Singleton<Fade>
         }
 
         filterWidget = filter.GetComponent<GuiWidget>();
+
+        // A screen fading out is being left: nothing on it takes a click or a key any more (an
+        // Enter pressed twice on START would otherwise open the quit question under the fade).
+        leavingCover = filter.GetComponent<GuiTouchCover>() ?? filter.AddComponent<GuiTouchCover>();
+        leavingCover.Enabled = false;
         Engine.SceneLeaving += EndWithScene;
         filter.SetActive(false);
     }
@@ -87,6 +93,7 @@ public sealed class Fade : Singleton<Fade>
         mCallbackMethodName = callbackMethodName;
         StartFade(0f, 1f, time, CompleteFadeOut);
         filter?.SetActive(true);
+        leavingCover?.Enabled = true;
     }
 
     public void FadeIn() => FadeIn(defaultFadeTime, null, null);
@@ -109,6 +116,8 @@ public sealed class Fade : Singleton<Fade>
     /// </summary>
     private void EndWithScene(string scene)
     {
+        // The screen the cover kept from the keys and the mouse is gone; the next one is the player's.
+        leavingCover?.Enabled = false;
         if (!IsFading)
         {
             return;
@@ -186,7 +195,7 @@ public sealed class Fade : Singleton<Fade>
     private SceneObject CreateFilter()
     {
         // The fade outlives every scene's interface camera, so its filter hangs under a camera of its own.
-        SceneObject.AddComponent<GuiCamera>();
+        SceneObject.AddComponent<GuiCamera>().DrawOrder = FILTER_DEPTH;
         var made = new SceneObject("filter", Engine, Transform);
         GuiSprite sprite = made.AddComponent<GuiSprite>();
         sprite.KeepSize = true;

@@ -90,4 +90,60 @@ public sealed class KeyboardTests
         world.RunUntilScene("Title");
         Assert.Equal(0f, world.Get<Darts.Menus.Fade>().Alpha);
     }
+
+    [Theory]
+    [InlineData("Enter")]
+    [InlineData("Escape")]
+    [InlineData("click")]
+    public void A_screen_fading_out_takes_no_key_and_no_click(string how)
+    {
+        // The title's first-run pages: the last one's NEXT leaves for the tutorial, and its window
+        // closing left the title's QUIT under the fade for the focus and the mouse.
+        using var world = new MenuWorld("Title");
+        world.Host.PressKey(Key.Escape);
+        world.Host.PressKey(Key.Enter);
+        for (int page = 0; page < Darts.Content.Scenes.TitleScene.TUTORIAL_PAGES; page++)
+        {
+            Assert.Equal("Next", Focused(world));
+            world.Host.PressKey(Key.Enter);
+        }
+
+        world.Host.Frames(5);
+        Assert.True(world.Get<Darts.Menus.Fade>().IsFading);
+        Assert.Null(Focused(world));
+        switch (how)
+        {
+            case "click":
+                world.Tap(UI + "TitleGUI/QuitButton");
+                break;
+            default:
+                world.Host.PressKey(Enum.Parse<Key>(how));
+                break;
+        }
+
+        Assert.False(world.IsShown(UI + "TitleGUI/QuitWindow"));
+        world.RunUntilScene("Tutorial");
+        Assert.False(world.Session.IsExitRequested);
+    }
+
+    [Fact]
+    public void A_page_arrow_that_goes_away_on_the_last_or_first_page_hands_the_focus_to_the_other_arrow()
+    {
+        using var world = new MenuWorld("StageSelect");
+        world.RunUntilScene("StageSelect");
+        world.Host.PressKey(Key.Enter);
+        var select = world.Get<Darts.Menus.CourseSelect>();
+        for (int i = 0; i < 10 && Focused(world) != "NextPage"; i++)
+        {
+            world.Host.PressKey(Key.Tab);
+        }
+
+        world.Host.PressKey(Key.Enter);
+        Assert.Equal((1, "PrevPage"), (select.CurrentPage, Focused(world)));
+        Assert.False(world.IsShown(UI + "CourseSelect/PageButtons/NextPage"));
+
+        world.Host.PressKey(Key.Enter);
+        Assert.Equal((0, "NextPage"), (select.CurrentPage, Focused(world)));
+        Assert.True(world.IsShown(UI + "CourseSelect"));
+    }
 }

@@ -16,10 +16,14 @@ public static class PersistentObjects
         new SceneObject("SoundManager", engine).AddComponent<SoundManager>();
         new SceneObject("Game", engine).AddComponent<Game>();
         var fadeObject = new SceneObject("Fade", engine);
+
+        // The filter outlives every scene's interface camera: it hangs under one of its own, drawn over theirs.
+        fadeObject.AddComponent<GuiCamera>().DrawOrder = Fade.FILTER_DEPTH;
         var filter = new SceneObject("FadeFilter", fadeObject.Transform);
         GuiSprite sprite = filter.AddComponent<GuiSprite>();
+        sprite.SpriteName = Fade.FILTER_SPRITE;
         sprite.Color = Color.Black;
-        sprite.Depth = 10000;
+        sprite.Depth = Fade.FILTER_DEPTH;
         sprite.Size = new System.Numerics.Vector2(4096f, 4096f);
         filter.SetActive(false);
         fadeObject.AddComponent<Fade>().filter = filter;
