@@ -239,7 +239,16 @@ public sealed partial class CourseSelect : Component
 
     private void SetPageArrows()
     {
+        GuiFocus focus = Engine.Gui.Focus;
+        SceneObject? focused = focus.Focused?.SceneObject;
         prevPageButton?.SetActive(mCurrentPage != 0);
         nextPageButton?.SetActive(mCurrentPage + 1 != mMaxPage);
+
+        // The arrow just pressed from the keyboard is gone on the first or last page: the focus
+        // goes to the other arrow, not to BACK (a second Enter would leave the list).
+        if (focused != null && !focused.ActiveSelf && (focused == prevPageButton || focused == nextPageButton))
+        {
+            focus.Set((focused == nextPageButton ? prevPageButton : nextPageButton)?.GetComponent<GuiButton>());
+        }
     }
 }
