@@ -17,6 +17,14 @@ public static class Program
             return Refuse(message);
         }
 
+        // Not an option error: the game's own files are not all there. Before the data folder is
+        // made, so a broken copy leaves nothing behind.
+        if (Content.Stages.StageTable.FindUnusable() is string broken)
+        {
+            Console.Error.WriteLine("darts: " + broken);
+            return 1;
+        }
+
         if (OptionPaths.FindUnusable(options) is string unusable)
         {
             return Refuse(unusable);

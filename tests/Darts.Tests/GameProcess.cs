@@ -8,6 +8,9 @@ internal static class GameProcess
     /// <summary>Long enough for any run the tests make; only a hang reaches it.</summary>
     public static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(4);
 
+    /// <summary>The folder of the game's own build, which a test copies to take files away from it.</summary>
+    public static string BuildFolder => Path.GetDirectoryName(GamePath())!;
+
     // The game's own build (its native libraries beside it), found from this build's folder:
     // tests/Darts.Tests/bin/CONFIGURATION/FRAMEWORK/ mirrors src/Darts/bin/CONFIGURATION/FRAMEWORK/.
     private static string GamePath()
@@ -20,7 +23,10 @@ internal static class GameProcess
     }
 
     /// <summary>Starts the game with these options, its standard output and error read by the caller.</summary>
-    public static Process Start(params string[] arguments)
+    public static Process Start(params string[] arguments) => StartAt(GamePath(), arguments);
+
+    /// <summary>Starts the game of another folder (a copy of the build) with these options.</summary>
+    public static Process StartAt(string game, string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -28,7 +34,7 @@ internal static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(GamePath());
+        start.ArgumentList.Add(game);
         foreach (string argument in arguments)
         {
             start.ArgumentList.Add(argument);
@@ -38,9 +44,12 @@ internal static class GameProcess
     }
 
     /// <summary>Runs the game to its end: the exit code and what it wrote.</summary>
-    public static (int ExitCode, string Output, string Errors) Run(params string[] arguments)
+    public static (int ExitCode, string Output, string Errors) Run(params string[] arguments) => RunAt(GamePath(), arguments);
+
+    /// <summary>Runs the game of another folder to its end.</summary>
+    public static (int ExitCode, string Output, string Errors) RunAt(string game, string[] arguments)
     {
-        using Process process = Start(arguments);
+        using Process process = StartAt(game, arguments);
         Task<string> errors = process.StandardError.ReadToEndAsync();
         string output = process.StandardOutput.ReadToEnd();
         Assert.True(process.WaitForExit(HangGuard), "the game did not end");

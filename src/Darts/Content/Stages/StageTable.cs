@@ -19,19 +19,50 @@ public sealed class StageTable
 
     public IReadOnlyList<StageSettings> Stages { get; }
 
+    /// <summary>The table's name in the game's folder, as a player finds it there.</summary>
+    public const string SHIPPED_NAME = "Data/stages.json";
+
     /// <summary>Reads the table from the game's folder.</summary>
     public static StageTable Load(string? path = null)
     {
-        if (path == null)
+        path ??= FindShipped() ?? throw new FileNotFoundException("the stage table " + SHIPPED_NAME + " is missing from " + AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar), SHIPPED_NAME);
+        return Parse(File.ReadAllBytes(path));
+    }
+
+    /// <summary>
+    /// Why the game's own table cannot be used, in one line, or null when it can: a copy of the
+    /// game without it, or with a broken one, cannot play a single match.
+    /// </summary>
+    public static string? FindUnusable()
+    {
+        try
         {
-            // The build copies the data folder under its own name; a link base, when given, puts it under "Data".
-            path = Path.Combine(AppContext.BaseDirectory, "Data", "stages.json");
-            if (!File.Exists(path))
+            _ = Load();
+            return null;
+        }
+        catch (FileNotFoundException e)
+        {
+            return e.Message + "; the game's files are incomplete, install it again";
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            return SHIPPED_NAME + " cannot be used (" + e.Message.ReplaceLineEndings(" ").TrimEnd('.', ' ') + "); install the game again";
+        }
+    }
+
+    // The build copies the data folder under its own name; a link base, when given, puts it under "Data".
+    private static string? FindShipped()
+    {
+        foreach (string folder in (ReadOnlySpan<string>)["Data", Path.Combine("Content", "Data")])
+        {
+            string path = Path.Combine(AppContext.BaseDirectory, folder, "stages.json");
+            if (File.Exists(path))
             {
-                path = Path.Combine(AppContext.BaseDirectory, "Content", "Data", "stages.json");
+                return path;
             }
         }
-        return Parse(File.ReadAllBytes(path));
+
+        return null;
     }
 
     /// <summary>Reads a table from its JSON; a value of the wrong kind is refused with the stage and the field it stands in.</summary>
