@@ -26,6 +26,7 @@ public sealed class GuiFocus
 
     // The log's last word was a focus, so losing it is worth a line too.
     private bool isFocusSaid;
+    private bool wasShift;
 
     internal GuiFocus(GuiInput gui, Engine engine)
     {
@@ -74,6 +75,12 @@ public sealed class GuiFocus
         IsBackUsed = false;
         IsKeyUsed = false;
         InputState input = engine.Input;
+
+        // A quick Shift+Tab can come and go inside one frame, or press Shift in one frame and Tab,
+        // Shift already let go, in the next: Shift down or pressed this frame or the one before counts as held.
+        bool isShiftNow = input.GetKey(Key.Shift) || input.GetKeyDown(Key.Shift);
+        bool isShift = isShiftNow || wasShift;
+        wasShift = isShiftNow;
         FollowMouse(input);
         if (Focused != null && !IsReachable(Focused))
         {
@@ -116,8 +123,7 @@ public sealed class GuiFocus
             if (input.GetKeyDown(key))
             {
                 IsKeyUsed = true;
-                // A quick Shift+Tab can come and go inside one frame: Shift pressed this frame counts as held.
-                OnKey(key, input.GetKey(Key.Shift) || input.GetKeyDown(Key.Shift));
+                OnKey(key, isShift);
                 return;
             }
         }

@@ -75,6 +75,40 @@ public class GuiFocusTests
         Assert.Equal("e", Focused(scene));
     }
 
+    // Frames of a quick Shift+Tab as the window sees them: s = Shift tapped (pressed and let go),
+    // S = Shift pressed and still down, t = Tab tapped, - = a frame with no key.
+    [Theory]
+    [InlineData("S t", "e")]
+    [InlineData("s t", "e")]
+    [InlineData("s - t", "b")]
+    [InlineData("t", "b")]
+    public void A_Shift_Tab_split_over_two_frames_still_goes_backwards(string frames, string expected)
+    {
+        GuiScene scene = Menu();
+        foreach (string frame in frames.Split(' '))
+        {
+            if (frame is "s" or "S")
+            {
+                scene.Host.Input.KeysPressed.Add(Key.Shift);
+            }
+
+            if (frame == "S")
+            {
+                scene.Host.KeyDown(Key.Shift);
+            }
+
+            if (frame == "t")
+            {
+                scene.Host.KeyUp(Key.Shift);
+                scene.Host.Input.KeysPressed.Add(Key.Tab);
+            }
+
+            scene.Host.Frame();
+        }
+
+        Assert.Equal(expected, Focused(scene));
+    }
+
     [Theory]
     [InlineData(Key.Enter)]
     [InlineData(Key.Space)]
