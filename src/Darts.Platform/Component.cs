@@ -29,7 +29,18 @@ public abstract class Component
     public Engine Engine => SceneObject.Engine;
 
     /// <summary>A disabled component gets no Update, FixedUpdate or LateUpdate; its routines still run.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                owner?.Engine.LivenessChanged();
+            }
+        }
+    } = true;
 
     public bool IsAwake { get; internal set; }
 

@@ -21,14 +21,9 @@ public sealed class Engine
 
     // The components of kinds that do per-frame work, each list in creation order: a frame
     // walks these, not every label and collider of the scene.
-    private readonly List<Component> updaters = [];
-    private readonly List<Component> fixedUpdaters = [];
-    private readonly List<Component> lateUpdaters = [];
-
-    /// <summary>The components as they stood when a phase of the frame began: one added during the phase waits for the next.</summary>
-    private readonly List<Component> fixedSnapshot = [];
-    private readonly List<Component> updateSnapshot = [];
-    private readonly List<Component> lateSnapshot = [];
+    private readonly PhaseList updaters;
+    private readonly PhaseList fixedUpdaters;
+    private readonly PhaseList lateUpdaters;
     private string? pendingScene;
     private int buildDepth;
 
@@ -43,6 +38,9 @@ public sealed class Engine
         Physics = new PhysicsWorld(this);
         Tweens = new TweenRunner(this);
         Gui = new GuiInput(this);
+        updaters = new PhaseList(this);
+        fixedUpdaters = new PhaseList(this);
+        lateUpdaters = new PhaseList(this);
         current ??= this;
     }
 
@@ -104,6 +102,20 @@ public sealed class Engine
     /// <summary>Number of routines running.</summary>
     public int RoutineCount => Routines.Count;
 
+    /// <summary>Counts the changes of the object tree's shape and activity (shown, hidden, parent changed): an answer worked out from it holds while this stays.</summary>
+    internal long HierarchyVersion { get; private set; }
+
+    /// <summary>Counts every change of whether a component may run (the tree's, and a component switched, started or destroyed).</summary>
+    internal long LivenessVersion { get; private set; }
+
+    internal void HierarchyChanged()
+    {
+        HierarchyVersion++;
+        LivenessVersion++;
+    }
+
+    internal void LivenessChanged() => LivenessVersion++;
+
     internal RoutineRunner Routines { get; }
 
     internal MessageDispatcher Messages { get; }
@@ -133,28 +145,12 @@ public sealed class Engine
 
         // Both lists are taken now: a component added during Update, a routine or a tween gets
         // its LateUpdate from the next frame on, like its Update.
-        Snapshot(updaters, updateSnapshot);
-        Snapshot(lateUpdaters, lateSnapshot);
-        foreach (Component c in updateSnapshot)
-        {
-            if (c.IsStarted && c.IsActiveAndEnabled)
-            {
-                c.Update();
-            }
-        }
-
+        updaters.Take();
+        lateUpdaters.Take();
+        updaters.Run(static c => c.Update());
         Routines.RunDue();
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
-        foreach (Component c in lateSnapshot)
-        {
-            if (c.IsStarted && c.IsActiveAndEnabled)
-            {
-                c.LateUpdate();
-            }
-        }
-
-        updateSnapshot.Clear();
-        lateSnapshot.Clear();
+        lateUpdaters.Run(static c => c.LateUpdate());
         EndOfFrame();
         Time.EndFrame();
     }
@@ -426,6 +422,7 @@ public sealed class Engine
             if (!c.IsDestroyed && !c.IsStarted)
             {
                 c.IsStarted = true;
+                LivenessVersion++;
                 c.Start();
             }
         }
@@ -440,24 +437,10 @@ public sealed class Engine
         {
             Time.FixedAccumulator -= GameTime.FIXED_DELTA_TIME;
             Physics.BeginStep();
-            Snapshot(fixedUpdaters, fixedSnapshot);
-            foreach (Component c in fixedSnapshot)
-            {
-                if (c.IsStarted && c.IsActiveAndEnabled)
-                {
-                    c.FixedUpdate();
-                }
-            }
-
-            fixedSnapshot.Clear();
+            fixedUpdaters.Take();
+            fixedUpdaters.Run(static c => c.FixedUpdate());
             Physics.Step(GameTime.FIXED_DELTA_TIME);
         }
-    }
-
-    private static void Snapshot(List<Component> from, List<Component> to)
-    {
-        to.Clear();
-        to.AddRange(from);
     }
 
     private void EndOfFrame()
@@ -488,6 +471,7 @@ public sealed class Engine
                 }
 
                 c.IsDestroyed = true;
+                LivenessVersion++;
                 Singletons.Forget(c);
                 if (c.IsAwake)
                 {
@@ -508,9 +492,9 @@ public sealed class Engine
         destroyQueue.Clear();
         objects.RemoveAll(static o => o.IsDestroyed);
         components.RemoveAll(static c => c.IsDestroyed);
-        updaters.RemoveAll(static c => c.IsDestroyed);
-        fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
-        lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        updaters.Forget();
+        fixedUpdaters.Forget();
+        lateUpdaters.Forget();
         Gui.Forget();
         pendingStart.RemoveAll(static c => c.IsDestroyed);
         Routines.Sweep();

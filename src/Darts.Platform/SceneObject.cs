@@ -12,6 +12,10 @@ public sealed class SceneObject
     private readonly List<Component> components = [];
     private bool activeSelf = true;
 
+    // ActiveInHierarchy as last worked out, and the engine's hierarchy version it holds for.
+    private bool activeInHierarchy;
+    private long activeSeenAt = -1;
+
     public SceneObject(string name, Transform? parent = null)
         : this(name, parent?.SceneObject.Engine ?? Engine.Current ?? throw new InvalidOperationException("no engine is current"), parent)
     {
@@ -56,15 +60,16 @@ public sealed class SceneObject
     {
         get
         {
-            for (Transform? t = Transform; t != null; t = t.Parent)
+            // Every frame asks this of every component; the walk up the parents is made again
+            // only after some object of the engine was shown, hidden or moved to another parent.
+            long version = Engine.HierarchyVersion;
+            if (activeSeenAt != version)
             {
-                if (!t.SceneObject.activeSelf)
-                {
-                    return false;
-                }
+                activeInHierarchy = IsActiveUpwards();
+                activeSeenAt = version;
             }
 
-            return true;
+            return activeInHierarchy;
         }
     }
 
@@ -81,6 +86,7 @@ public sealed class SceneObject
 
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
+        Engine.HierarchyChanged();
         bool isActive = ActiveInHierarchy;
         if (wasActive != isActive)
         {
@@ -196,4 +202,17 @@ public sealed class SceneObject
     public override string ToString() => Name;
 
     internal void RemoveComponent(Component component) => components.Remove(component);
+
+    private bool IsActiveUpwards()
+    {
+        for (Transform? t = Transform; t != null; t = t.Parent)
+        {
+            if (!t.SceneObject.activeSelf)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }

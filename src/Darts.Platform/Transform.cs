@@ -134,6 +134,12 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        SceneObject.Engine.HierarchyChanged();
+        if (parent != null && parent.SceneObject.Engine != SceneObject.Engine)
+        {
+            parent.SceneObject.Engine.HierarchyChanged();
+        }
+
         if (worldPositionStays)
         {
             Vector3 parentScale = parent?.LossyScale ?? Vector3.One;

@@ -12,6 +12,9 @@ namespace Darts.Platform;
 /// </summary>
 public abstract class GuiHitTarget : Component
 {
+    private GuiWidget? widget;
+    private int widgetSeenAt = -1;
+
     /// <summary>A hit area of its own in GUI units before the object's world scale; null (the default) uses the widget's rectangle.</summary>
     public Vector2? HitSize { get; set; }
 
@@ -22,7 +25,23 @@ public abstract class GuiHitTarget : Component
     public int HitDepth { get; set; }
 
     /// <summary>The widget on the same object, or null.</summary>
-    public GuiWidget? Widget => SceneObject.GetComponent<GuiWidget>();
+    public GuiWidget? Widget
+    {
+        get
+        {
+            // Hit tests ask this of every target several times a frame. Components only ever
+            // join an object (and go with it), so the answer holds while their number is the
+            // same and the widget found is not destroyed.
+            int count = SceneObject.Components.Count;
+            if (count != widgetSeenAt || widget is { IsDestroyed: true })
+            {
+                widget = SceneObject.GetComponent<GuiWidget>();
+                widgetSeenAt = count;
+            }
+
+            return widget;
+        }
+    }
 
     /// <summary>The widget's depth, or <see cref="HitDepth"/> without a widget.</summary>
     public int Depth => Widget?.Depth ?? HitDepth;

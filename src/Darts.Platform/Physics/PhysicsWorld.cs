@@ -22,6 +22,10 @@ public sealed class PhysicsWorld
     private readonly List<Collider> colliders = [];
     private readonly List<RigidBody> bodies = [];
     private readonly List<int> movers = [];
+
+    // Places in colliders of the ones with a body, in order: only they can move, and most have none.
+    private readonly List<int> bodied = [];
+    private bool isBodiedStale = true;
     private readonly List<Contact> found = [];
     private readonly List<Component> receivers = [];
     private HashSet<long> touching = [];
@@ -124,6 +128,7 @@ public sealed class PhysicsWorld
         collider.Body = collider.AttachedBody;
         collider.StepStartPose = collider.Transform.LocalToWorld;
         colliders.Add(collider);
+        isBodiedStale = true;
     }
 
     internal void Add(RigidBody body)
@@ -136,9 +141,10 @@ public sealed class PhysicsWorld
     internal void BeginStep()
     {
         ResolveBodies();
-        foreach (Collider c in colliders)
+        foreach (int i in Bodied())
         {
-            if (c.Body != null && !c.IsDestroyed)
+            Collider c = colliders[i];
+            if (!c.IsDestroyed)
             {
                 c.StepStartPose = c.Transform.LocalToWorld;
             }
@@ -189,7 +195,11 @@ public sealed class PhysicsWorld
 
     internal void Forget()
     {
-        colliders.RemoveAll(static c => c.IsDestroyed);
+        if (colliders.RemoveAll(static c => c.IsDestroyed) > 0)
+        {
+            isBodiedStale = true;
+        }
+
         if (bodies.RemoveAll(static b => b.IsDestroyed) > 0)
         {
             isBodySetChanged = true;
@@ -214,6 +224,7 @@ public sealed class PhysicsWorld
         }
 
         isBodySetChanged = false;
+        isBodiedStale = true;
         foreach (Collider c in colliders)
         {
             RigidBody? before = c.Body;
@@ -223,6 +234,24 @@ public sealed class PhysicsWorld
                 c.StepStartPose = c.Transform.LocalToWorld;
             }
         }
+    }
+
+    private List<int> Bodied()
+    {
+        if (isBodiedStale)
+        {
+            isBodiedStale = false;
+            bodied.Clear();
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                if (colliders[i].Body != null)
+                {
+                    bodied.Add(i);
+                }
+            }
+        }
+
+        return bodied;
     }
 
     private void Integrate(float seconds)
@@ -267,17 +296,14 @@ public sealed class PhysicsWorld
         }
 
         movers.Clear();
-        for (int i = 0; i < count; i++)
+        foreach (int i in Bodied())
         {
             Collider c = colliders[i];
-            moverRank[i] = -1;
 
             // A sleeping body left where it was is met by the movers like a static collider; one
             // that the step moved all the same (a kinematic body moved by its script) is swept.
-            // Most colliders have no body at all, so that is asked first.
             if (c.Body is { IsDestroyed: false } body && (!body.IsSleeping || c.StepStartPose != c.Transform.LocalToWorld) && c.IsLive)
             {
-                moverRank[i] = movers.Count;
                 movers.Add(i);
             }
         }
@@ -286,6 +312,12 @@ public sealed class PhysicsWorld
         if (movers.Count == 0)
         {
             return;
+        }
+
+        Array.Fill(moverRank, -1, 0, count);
+        for (int k = 0; k < movers.Count; k++)
+        {
+            moverRank[movers[k]] = k;
         }
 
         for (int i = 0; i < count; i++)

@@ -51,6 +51,12 @@ public sealed class CoachHint : Component
 
     public override void LateUpdate()
     {
+        // A run that shows nothing has no one to coach: the plate stays hidden and nothing is worked out.
+        if (Content.BlankContent.IsOn)
+        {
+            return;
+        }
+
         string? hint = Settings.Current.CoachingHints && stage != null ? HintFor(stage) : null;
         if (hint == null)
         {

@@ -270,4 +270,114 @@ public class LifecycleTests
         world.Frame();
         Assert.DoesNotContain(journal, line => line.EndsWith(" all", StringComparison.Ordinal));
     }
+
+    // In its LateUpdate, once told to, it hides "hidden", shows "shown", switches "off" off and "on" on: all come later in the list.
+    private sealed class Switcher : Component
+    {
+        public bool IsTold { get; set; }
+
+        public override void LateUpdate()
+        {
+            journal.Add("Late " + Name);
+            if (!IsTold)
+            {
+                return;
+            }
+
+            IsTold = false;
+            Engine.Find("hidden")!.SetActive(false);
+            foreach (SceneObject o in Engine.Objects)
+            {
+                if (o.Name == "shown")
+                {
+                    o.SetActive(true);
+                }
+            }
+
+            Engine.Find("off")!.GetComponent<LateOnly>()!.Enabled = false;
+            Engine.Find("on")!.GetComponent<LateOnly>()!.Enabled = true;
+        }
+    }
+
+    [Fact]
+    public void A_change_made_during_a_phase_holds_for_the_components_whose_turn_comes_after_it()
+    {
+        journal.Clear();
+        var world = new TestWorld();
+        Switcher switcher = world.Add<Switcher>("switcher");
+        world.Add<LateOnly>("before");
+        world.Add<LateOnly>("hidden");
+        world.Add<LateOnly>("shown").SceneObject.SetActive(false);
+        world.Add<LateOnly>("off");
+        world.Add<LateOnly>("on").Enabled = false;
+
+        // Frames where nothing changes, so the engine has settled on whom the phase calls.
+        world.Frames(3);
+        journal.Clear();
+        world.Frame();
+        Assert.Equal(["Late switcher", "Late before", "Late hidden", "Late off"], journal);
+
+        journal.Clear();
+        switcher.IsTold = true;
+        world.Frame();
+        Assert.Equal(["Late switcher", "Late before", "Late shown", "Late on"], journal);
+
+        journal.Clear();
+        world.Frames(2);
+        Assert.Equal(["Late switcher", "Late before", "Late shown", "Late on", "Late switcher", "Late before", "Late shown", "Late on"], journal);
+
+        // Changes between frames, from outside any phase, count as well.
+        journal.Clear();
+        world.Engine.Find("shown")!.SetActive(false);
+        world.Engine.Find("on")!.GetComponent<LateOnly>()!.Enabled = false;
+        world.Frame();
+        Assert.Equal(["Late switcher", "Late before"], journal);
+    }
+
+    public static TheoryData<string, bool, bool, bool> HierarchySteps => new()
+    {
+        // step, then: is the child active in the hierarchy, the grandchild, the other root's child
+        { "start", true, true, true },
+        { "hide root", false, false, true },
+        { "move child under other", true, true, true },
+        { "hide other", false, false, false },
+        { "move child back", false, false, false },
+        { "show root", true, true, false },
+        { "hide child", false, false, false },
+        { "show all", true, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(HierarchySteps))]
+    public void Active_in_the_hierarchy_follows_every_show_hide_and_move_up_to_that_step(string upTo, bool child, bool grandchild, bool otherChild)
+    {
+        var world = new TestWorld();
+        SceneObject root = world.Make("root");
+        SceneObject c = world.Make("child", root.Transform);
+        SceneObject g = world.Make("grandchild", c.Transform);
+        SceneObject other = world.Make("other");
+        SceneObject oc = world.Make("otherChild", other.Transform);
+        foreach ((string step, Action act) in new (string, Action)[]
+        {
+            ("start", () => { }),
+            ("hide root", () => root.SetActive(false)),
+            ("move child under other", () => c.Transform.SetParent(other.Transform)),
+            ("hide other", () => other.SetActive(false)),
+            ("move child back", () => c.Transform.SetParent(root.Transform)),
+            ("show root", () => root.SetActive(true)),
+            ("hide child", () => c.SetActive(false)),
+            ("show all", () => { c.SetActive(true); other.SetActive(true); }),
+        })
+        {
+            // Asked before and after each step, so a kept answer would show.
+            _ = (c.ActiveInHierarchy, g.ActiveInHierarchy, oc.ActiveInHierarchy);
+            act();
+            if (step == upTo)
+            {
+                break;
+            }
+        }
+
+        Assert.Equal((child, grandchild, otherChild), (c.ActiveInHierarchy, g.ActiveInHierarchy, oc.ActiveInHierarchy));
+    }
 }

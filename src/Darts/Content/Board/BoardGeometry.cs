@@ -133,7 +133,9 @@ public static class BoardGeometry
     /// <summary>An angle folded into 0 … 360.</summary>
     public static float Normalise360(float degrees)
     {
-        float d = degrees % 360f;
+        // One turn either way is folded without the remainder's division (the results are the
+        // same to the bit: the subtraction is exact there); the board asks this thousands of times a throw.
+        float d = degrees is >= 0f and < 720f ? (degrees >= 360f ? degrees - 360f : degrees) : degrees is < 0f and > -360f ? degrees : degrees % 360f;
         if (d < 0f)
         {
             d += 360f;

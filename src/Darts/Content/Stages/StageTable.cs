@@ -5,7 +5,7 @@ using System.Text.RegularExpressions;
 namespace Darts.Content.Stages;
 
 /// <summary>The stage table (Data/stages.json next to the game): every stage of the three classes.</summary>
-public sealed class StageTable
+public sealed partial class StageTable
 {
     private static readonly JsonSerializerOptions options = new()
     {
@@ -13,6 +13,10 @@ public sealed class StageTable
 
         // Names only: a misspelt class, rule set or opponent is refused when the table loads, not at its stage's first match.
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+
+        // The reader's picture of the table's types is made by the build, not at every start
+        // (working it out at run time cost the start-up tens of milliseconds).
+        TypeInfoResolver = DocumentJson.Default,
     };
 
     public StageTable(IReadOnlyList<StageSettings> stages) => Stages = stages;
@@ -141,4 +145,7 @@ public sealed class StageTable
     {
         public List<StageSettings> Stages { get; set; } = [];
     }
+
+    [JsonSerializable(typeof(Document))]
+    private sealed partial class DocumentJson : JsonSerializerContext;
 }

@@ -24,6 +24,28 @@ public class StageTableTests
     }
 
     [Fact]
+    public void The_shipped_table_reads_field_for_field_as_a_reader_that_works_its_types_out_at_run_time()
+    {
+        var atRunTime = new System.Text.Json.JsonSerializerOptions
+        {
+            PropertyNameCaseInsensitive = true,
+            Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter(allowIntegerValues: false) },
+            TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver(),
+        };
+        string path = Path.Combine(AppContext.BaseDirectory, "Data", "stages.json");
+        if (!File.Exists(path))
+        {
+            path = Path.Combine(AppContext.BaseDirectory, "Content", "Data", "stages.json");
+        }
+
+        using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(path));
+        List<StageSettings> expected = System.Text.Json.JsonSerializer.Deserialize<List<StageSettings>>(document.RootElement.GetProperty("stages"), atRunTime)!;
+        IReadOnlyList<StageSettings> read = StageTable.Load().Stages;
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(expected, atRunTime), System.Text.Json.JsonSerializer.Serialize(read, atRunTime));
+        Assert.Contains(read, s => s.Cpu51 != null);
+    }
+
+    [Fact]
     public void Names_read_whatever_their_case()
     {
         StageSettings stage = Parse("""{ "class": "blackjack", "sceneSuffix": "02", "rules": "BLACKJACK", "opponent": "bartender" }""").Stages[0];

@@ -163,4 +163,29 @@ public class GuiHitTestTests
         scene.MoveTo(Vector2.Zero);
         Assert.False(scene.Camera.IsPressOnGui);
     }
+
+    [Fact]
+    public void A_widget_added_after_its_button_and_destroyed_with_it_is_what_the_hit_test_sees()
+    {
+        var scene = new GuiScene();
+        var o = new SceneObject("late", scene.Engine, scene.Camera.Transform);
+        GuiButton button = o.AddComponent<GuiButton>();
+        scene.Host.Frame();
+        Assert.Null(button.Widget);
+        Assert.Null(scene.Camera.HitTest(GuiScene.ToScreen(Vector2.Zero)));
+
+        GuiSprite sprite = o.AddComponent<GuiSprite>();
+        sprite.Size = new Vector2(40f, 40f);
+        sprite.Depth = 3;
+        scene.Host.Frame();
+        Assert.Same(sprite, button.Widget);
+        Assert.Equal(3, button.Depth);
+        Assert.Same(button, scene.Camera.HitTest(GuiScene.ToScreen(Vector2.Zero)));
+
+        scene.Engine.Destroy(o);
+        Assert.Null(scene.Camera.HitTest(GuiScene.ToScreen(Vector2.Zero)));
+        scene.Host.Frame();
+        Assert.Null(button.Widget);
+        Assert.Null(scene.Camera.HitTest(GuiScene.ToScreen(Vector2.Zero)));
+    }
 }
