@@ -38,6 +38,11 @@ internal sealed class SaveFileStore
     // The contents each name is loaded from: the file itself, or the copy the recovery chose.
     private readonly Dictionary<string, byte[]?> contents = new(StringComparer.Ordinal);
 
+    // A save of this run has completed: the check file names the set that stands on disk, and
+    // the set before it as recorded here.
+    private bool isCommitted;
+    private readonly Dictionary<string, Fingerprint?> previous = new(StringComparer.Ordinal);
+
     /// <param name="folder">The data folder ending in a separator, or empty for the working directory.</param>
     /// <param name="isReadOnly">Another copy of the game owns the folder: read, but never change a file.</param>
     public SaveFileStore(GameLog log, string folder, IReadOnlyList<string> names, bool isReadOnly)
@@ -76,6 +81,8 @@ internal sealed class SaveFileStore
     {
         contents.Clear();
         current.Clear();
+        previous.Clear();
+        isCommitted = false;
         var onDisk = new Dictionary<string, byte[]?>(StringComparer.Ordinal);
         foreach (string name in names)
         {
@@ -141,7 +148,11 @@ internal sealed class SaveFileStore
         {
             if (!heldBack.Contains(name))
             {
-                written.Add((name, Serialise(write)));
+                byte[] bytes = Serialise(write);
+                if (!IsInPlace(name, bytes))
+                {
+                    written.Add((name, bytes));
+                }
             }
         }
 
@@ -166,6 +177,29 @@ internal sealed class SaveFileStore
 
         return true;
     }
+
+    /// <summary>
+    /// Whether writing the file would leave everything as it is: the last save of this run
+    /// recorded these very bytes as the file of the set and of the set before, and both the file
+    /// and NAME.prev hold them. Writing it again (the old file to NAME.prev, the same bytes in
+    /// its place, the same entries in the check file) would change nothing but the time a save
+    /// takes, as a match's end leaves some files as they were. Both are read back to be sure: one
+    /// changed by anything else meanwhile is written again.
+    /// </summary>
+    private bool IsInPlace(string name, byte[] bytes)
+    {
+        if (isReadOnly || !isCommitted)
+        {
+            return false;
+        }
+
+        Fingerprint wanted = SaveSetCheck.Of(bytes);
+        return current.GetValueOrDefault(name) == wanted && previous.GetValueOrDefault(name) == wanted
+            && Holds(PathOf(name), bytes) && Holds(PathOf(name) + PREV_SUFFIX, bytes);
+    }
+
+    private static bool Holds(string path, byte[] bytes) =>
+        SafeFile.Read(path, MAX_BYTES, out string? refusal) is byte[] there && refusal == null && there.AsSpan().SequenceEqual(bytes);
 
     private string? TryCommit(List<(string Name, byte[] Bytes)> written)
     {
@@ -198,6 +232,7 @@ internal sealed class SaveFileStore
             foreach (string name in names)
             {
                 current[name] = check.Current[name];
+                previous[name] = check.Previous[name];
             }
 
             // 3. The moves: the old file becomes NAME.prev, the new one takes its name.
@@ -219,6 +254,7 @@ internal sealed class SaveFileStore
             // 4. Tidy: the check file no longer needs the temporary names.
             check.Moving.Clear();
             WriteCheck(check);
+            isCommitted = true;
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)

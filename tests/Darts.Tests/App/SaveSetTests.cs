@@ -71,6 +71,62 @@ public class SaveSetTests
         }
     }
 
+    [Fact]
+    public void A_save_leaves_alone_a_file_whose_copy_and_earlier_copy_already_hold_its_bytes_and_rewrites_one_changed_behind_its_back()
+    {
+        using var folder = new SaveFolder();
+        SaveData data = Prepare(folder, isSavedBefore: true);
+        List<string> steps = [];
+        data.AfterStep = steps.Add;
+        data.Save();
+        Assert.Contains("write system.dat", steps);
+
+        // Only the play count changes. The other two files now stand as themselves and as the
+        // set before (written twice with the same bytes), so the save after this one leaves them.
+        data.playerData.playCount = 300;
+        data.Save();
+        data.playerData.playCount = 301;
+        string[] untouched = [SaveData.SystemDataName, SaveData.SystemDataName + ".prev", SaveData.StageDataName, SaveData.StageDataName + ".prev"];
+        byte[][] before = [.. untouched.Select(folder.Read)];
+        Assert.Equal(before[0], before[1]);
+        steps.Clear();
+        data.Save();
+        Assert.Equal(["write player.dat", "flush player.dat", "write saves.check", "flush saves.check", "move saves.check", "move player.dat.prev", "move player.dat", "write saves.check", "flush saves.check", "move saves.check"], steps);
+        Assert.Equal(before, untouched.Select(folder.Read));
+
+        // Nothing changed: once the play count too stands twice, nothing at all is written.
+        data.Save();
+        steps.Clear();
+        string[] all = folder.FileNames();
+        byte[][] bytes = [.. all.Select(folder.Read)];
+        data.Save();
+        Assert.Empty(steps);
+        Assert.Equal(bytes, all.Select(folder.Read));
+
+        // A file changed on disk by something else is written again, though the records did not change.
+        byte[] good = folder.Read(SaveData.StageDataName);
+        byte[] stage = folder.Read(SaveData.StageDataName);
+        stage[^1] ^= 1;
+        folder.Write(SaveData.StageDataName, stage);
+        steps.Clear();
+        data.Save();
+        Assert.Equal(["write stage.dat", "flush stage.dat"], steps.Take(2));
+
+        SaveData next = folder.NewSaveData();
+        next.Load();
+        Assert.Equal((10, 301, 98), Marks(next));
+        Assert.Empty(folder.ErrorLines());
+        Assert.Equal(good, folder.Read(SaveData.StageDataName));
+
+        // Each file can still be restored from the set before: a flipped bit in the one left alone is mended from its earlier copy.
+        byte[] system = folder.Read(SaveData.SystemDataName);
+        system[^1] ^= 1;
+        folder.Write(SaveData.SystemDataName, system);
+        SaveData restored = folder.NewSaveData();
+        restored.Load();
+        Assert.Equal(10, restored.systemData.bgmVolume);
+    }
+
     public static TheoryData<string, int> FlippedBits()
     {
         var cases = new TheoryData<string, int>();
