@@ -45,21 +45,16 @@ public abstract class SceneChangeWalkTests<TShare>
         Engine engine = world.Engine;
         var random = new GameRandom(seed);
         var faults = new List<string>();
-        var leaving = new List<SceneObject>();
+        var leaving = new HashSet<SceneObject>();
+        var flows = new List<StageFlowBase>();
+
+        // What the scene being left holds is taken as the change begins, before anything of it is destroyed.
+        engine.SceneLeaving += _ => TakeLeaving(engine, leaving);
         engine.SceneLoaded += scene => CheckLeft(engine, scene, leaving, faults);
         engine.SceneLoaded += scenes.Add;
         FrameInput input = world.Host.Input;
         for (int frame = 0; frame < 60 * 60 * 40 && !walk.IsFinished && faults.Count == 0; frame++)
         {
-            leaving.Clear();
-            foreach (SceneObject o in LiveObjects(engine))
-            {
-                if (!o.Transform.Root.SceneObject.IsPersistent)
-                {
-                    leaving.Add(o);
-                }
-            }
-
             world.Host.Frame();
             world.Player.AfterFrame();
             world.Player.Apply(input);
@@ -90,7 +85,7 @@ public abstract class SceneChangeWalkTests<TShare>
                     break;
             }
 
-            CheckMatch(engine, faults);
+            CheckMatch(engine, flows, faults);
         }
 
         Assert.Empty(faults);
@@ -116,15 +111,21 @@ public abstract class SceneChangeWalkTests<TShare>
         Assert.False(Fade.Instance.IsFilterVisible && Fade.Instance.Alpha > 0.99f, "the screen was left dark");
     }
 
-    private static IEnumerable<SceneObject> LiveObjects(Engine engine)
+    // Every live object whose root does not outlast scene changes.
+    private static void TakeLeaving(Engine engine, HashSet<SceneObject> leaving)
     {
-        var components = new List<Component>();
-        engine.FindObjectsOfType(components, includeInactive: true);
-        return components.Select(c => c.SceneObject).Where(o => !o.IsDestroyed).Distinct();
+        leaving.Clear();
+        foreach (SceneObject o in engine.Objects)
+        {
+            if (!o.IsDestroyed && !o.Transform.Root.SceneObject.IsPersistent)
+            {
+                leaving.Add(o);
+            }
+        }
     }
 
     // Nothing of the scene just left lives on: no object, no routine, no tween, no fade that will load a scene.
-    private static void CheckLeft(Engine engine, string scene, List<SceneObject> left, List<string> faults)
+    private static void CheckLeft(Engine engine, string scene, HashSet<SceneObject> left, List<string> faults)
     {
         foreach (SceneObject o in left.Where(o => !o.IsDestroyed))
         {
@@ -142,9 +143,9 @@ public abstract class SceneChangeWalkTests<TShare>
         }
     }
 
-    private static void CheckMatch(Engine engine, List<string> faults)
+    private static void CheckMatch(Engine engine, List<StageFlowBase> flows, List<string> faults)
     {
-        var flows = new List<StageFlowBase>();
+        flows.Clear();
         engine.FindObjectsOfType(flows, includeInactive: true);
         flows.RemoveAll(f => f.IsDestroyed);
         if (flows.Count > 1)
