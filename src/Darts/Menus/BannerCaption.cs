@@ -16,6 +16,9 @@ public sealed class BannerCaption : Component
 
     private static readonly string[] prefixes = ["e_pc_", "e_npc_", "prod_", "bj_result_", "card_label_", NAME_PLATE];
 
+    // The plates' names are gold in the art.
+    private static readonly Color plateGold = new(1f, 0.84f, 0.32f);
+
     private GuiSprite? picture;
     private Words? words;
     private GuiLabel? label;
@@ -76,7 +79,7 @@ public sealed class BannerCaption : Component
 
         if (label != null)
         {
-            label.Color = Color.White with { A = picture.Color.A };
+            label.Color = (picture.SpriteName.StartsWith(NAME_PLATE, StringComparison.Ordinal) ? plateGold : Color.White) with { A = picture.Color.A };
         }
     }
 }

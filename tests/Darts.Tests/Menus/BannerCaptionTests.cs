@@ -97,6 +97,8 @@ public sealed class BannerCaptionTests
         Assert.EndsWith("_jp_blank", plate.SpriteName);
         var captions = new List<GuiLabel>();
         plate.SceneObject.GetComponentsInChildren(captions);
-        return Assert.Single(captions).Text;
+        GuiLabel name = Assert.Single(captions);
+        Assert.True(name.Color.B < 0.5f && name.Color.R > 0.9f, "the name is gold, as the art writes it");
+        return name.Text;
     })];
 }
