@@ -1,12 +1,15 @@
+using System.Numerics;
 using Darts.Platform;
 
 namespace Darts.Presentation;
 
 /// <summary>
 /// While the match camera follows a dart in close (its flight and its landing), the HUD's
-/// panels turn see-through, so the board's numbers under them (the 20 under the round
-/// indicator) and the dart that just landed stay in sight; back at the throwing position they
-/// are whole again. Only the panels' opacity changes: their colours stay whatever the HUD sets.
+/// panels turn see-through; and in any view a piece of the HUD (a side's panel, the round and
+/// its clock, the coaching hint) that would lie over one of the board's numbers or the dart
+/// that landed last goes out altogether until it is clear again. Back at the throwing position
+/// with nothing under them, the panels are whole again. Only the panels' opacity changes:
+/// their colours and places stay whatever the HUD sets.
 /// </summary>
 public sealed class HudCloseUpFade : Component
 {
@@ -18,16 +21,37 @@ public sealed class HudCloseUpFade : Component
     /// <summary>How opaque the panels are in close-up.</summary>
     public float closeAlpha = 0.35f;
 
-    private readonly List<GuiWidget> widgets = [];
-    // The panels' own opacity, one for each of widgets at the same place.
-    private readonly List<float> ownAlpha = [];
-    private Transform? camera;
-    private float shown = 1f;
+    /// <summary>How long a piece takes to go out or to come back, seconds.</summary>
+    public float clearSeconds = 0.12f;
 
-    /// <summary>The panels' opacity now, 1 at rest.</summary>
+    private readonly List<GuiWidget> widgets = [];
+    private readonly Dictionary<GuiWidget, float> ownAlpha = [];
+    private readonly Dictionary<GuiWidget, int> pieceOf = [];
+    private readonly List<Vector2> sights = [];
+    private List<HudPiece> pieces = [];
+    private float[] shownPieces = [];
+    private Camera3D? camera;
+    private BoardSights? board;
+    private float shown = 1f;
+    private bool isTouched;
+
+    /// <summary>The panels' opacity now from the camera's closeness, 1 at rest.</summary>
     public float Opacity => shown;
 
-    public override void Start() => camera = Engine.Find(Content.SceneObjectNames.PLAYER_CAMERA)?.Transform;
+    /// <summary>How much of a piece shows (1 whole, 0 out) for a widget of the HUD; 1 for one in no piece.</summary>
+    public float PieceShown(GuiWidget widget)
+    {
+        int piece = HudPiece.IndexOf(pieces, widget);
+        return piece < 0 ? 1f : shownPieces[piece];
+    }
+
+    public override void Start()
+    {
+        camera = Engine.Find(Content.SceneObjectNames.PLAYER_CAMERA)?.GetComponent<Camera3D>();
+        board = BoardSights.Find(Engine);
+        pieces = HudPiece.Of(SceneObject);
+        shownPieces = [.. pieces.Select(_ => 1f)];
+    }
 
     public override void LateUpdate()
     {
@@ -36,30 +60,55 @@ public sealed class HudCloseUpFade : Component
             return;
         }
 
-        float t = Math.Clamp((camera.Position.Z - restDepth) / (closeDepth - restDepth), 0f, 1f);
+        float t = Math.Clamp((camera.Transform.Position.Z - restDepth) / (closeDepth - restDepth), 0f, 1f);
         float opacity = 1f + ((closeAlpha - 1f) * t);
-        if (opacity == shown && opacity == 1f)
+        bool isCleared = UpdatePieces();
+        if (opacity == 1f && !isCleared && !isTouched)
         {
+            shown = 1f;
             return;
         }
 
-        if (shown == 1f)
+        if (!isTouched)
         {
-            // The panels' own opacity, taken as they stand when the close-up begins.
+            // The panels' own opacity, taken as they stand when a change begins.
             widgets.Clear();
             ownAlpha.Clear();
+            pieceOf.Clear();
             SceneObject.GetComponentsInChildren(widgets, true);
             foreach (GuiWidget w in widgets)
             {
-                ownAlpha.Add(w.Color.A);
+                ownAlpha[w] = w.Color.A;
+                pieceOf[w] = HudPiece.IndexOf(pieces, w);
             }
         }
 
         shown = opacity;
-        for (int i = 0; i < widgets.Count; i++)
+        foreach (GuiWidget w in widgets)
         {
-            GuiWidget w = widgets[i];
-            w.Color = w.Color with { A = ownAlpha[i] * opacity };
+            int piece = pieceOf[w];
+            float alpha = ownAlpha[w] * opacity * (piece < 0 ? 1f : shownPieces[piece]);
+            w.Color = w.Color with { A = alpha };
         }
+
+        // Whole again: the next change takes the panels' opacity afresh.
+        isTouched = opacity != 1f || isCleared;
+    }
+
+    // Moves each piece towards out while it lies over something that must show, back in when not; true while any is not whole.
+    private bool UpdatePieces()
+    {
+        sights.Clear();
+        board?.Collect(camera!, sights);
+        float step = clearSeconds > 0f ? Time.UnscaledDeltaTime / clearSeconds : 1f;
+        bool isAnyOut = false;
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            float target = pieces[i].IsOver(sights) ? 0f : 1f;
+            shownPieces[i] = target < shownPieces[i] ? MathF.Max(target, shownPieces[i] - step) : MathF.Min(target, shownPieces[i] + step);
+            isAnyOut |= shownPieces[i] < 1f;
+        }
+
+        return isAnyOut;
     }
 }

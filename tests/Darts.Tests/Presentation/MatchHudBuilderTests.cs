@@ -39,19 +39,27 @@ public sealed class MatchHudBuilderTests
         using var world = new HudWorld(1280, 720, Darts.Match.StageFlowBase.Rules.BlackJack);
         world.Hud.SetVisibleDartsBlackJack(true);
         world.Host.Frame();
+        SceneObject part = world.Hud.dartsShotNumBlackJackPlayer[2];
+        SceneObject panel = part.Transform.Parent!.SceneObject;
+        Vector3 offset = part.Transform.Position - panel.Transform.Position;
         SceneObject slot = world.Hud.preScorePlayerSingle[2].Transform.Parent!.SceneObject;
-        SceneObject panel = slot.Transform.Parent!.Parent!.SceneObject;
-        Vector3 offset = slot.Transform.Position - panel.Transform.Position;
+        SceneObject slots = slot.Transform.Parent!.SceneObject;
+        Vector3 slotOffset = slot.Transform.Position - slots.Transform.Position;
 
         world.Host.SetScreenSize(800, 600);
         world.Host.Frame();
 
         float m = 800f / 960f;
-        Vector3 now = slot.Transform.Position - panel.Transform.Position;
+        Vector3 now = part.Transform.Position - panel.Transform.Position;
         Assert.Equal(offset.X * m / M, now.X, 3);
         Assert.Equal(offset.Y * m / M, now.Y, 3);
         Assert.Equal(-350f * 800f / 960f, panel.Transform.Position.X, 3);
         Assert.Equal(255f * 600f / 640f, panel.Transform.Position.Y, 3);
+
+        // The score slots' row is a piece of its own in the top row: it follows the window as the panels do, its slots inside it.
+        Assert.Equal(slotOffset.X * m / M, (slot.Transform.Position - slots.Transform.Position).X, 3);
+        Assert.Equal(-150f * 800f / 960f, slots.Transform.Position.X, 3);
+        Assert.Equal(282f * 600f / 640f, slots.Transform.Position.Y, 3);
     }
 
     [Fact]

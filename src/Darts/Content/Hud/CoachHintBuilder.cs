@@ -10,14 +10,16 @@ public static class CoachHintBuilder
 {
     private const int DEPTH_HINT = 140;
 
-    /// <summary>Below the Zero-One clock and below the BlackJack score slots, under the player's panel.</summary>
-    private static readonly Vector2 zeroOnePlace = new(-350f, 136f);
-    private static readonly Vector2 blackJackPlace = new(-350f, 104f);
+    /// <summary>
+    /// Bottom left, beside the pause button and below the rule panel's writing and the rival's
+    /// message window: under the player's panel it covered the rule panel's heading.
+    /// </summary>
+    private static readonly Vector2 place = new(-289f, -296f);
 
-    public static CoachHint Build(Engine engine, bool isBlackJack)
+    public static CoachHint Build(Engine engine)
     {
         SceneObject main = engine.Find(ScreenFit.GUI_CAMERA_NAME + "/mainGUI") ?? engine.Find(ScreenFit.GUI_CAMERA_NAME)!;
-        SceneObject plate = MatchHudBuilder.Sprite(main, "coachHint", "hud_coach", isBlackJack ? blackJackPlace : zeroOnePlace, DEPTH_HINT);
+        SceneObject plate = MatchHudBuilder.Sprite(main, "coachHint", "hud_coach", place, DEPTH_HINT);
         GuiLabel label = MatchHudBuilder.Label(plate, "coachHintText", Vector2.Zero, new Vector2(224f, 30f), 20f, DEPTH_HINT + 2, Color.FromHex(0xE8FFF2));
         label.Alignment = TextAlignment.Center;
         label.Wrap = false;

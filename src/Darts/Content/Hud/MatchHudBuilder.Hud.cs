@@ -13,6 +13,10 @@ public static partial class MatchHudBuilder
     private static readonly Vector2 enemyPanel = new(350f, 255f);
     private static readonly Vector2 topFrame = new(0f, 282f);
 
+    // The BlackJack score slots' row: how far out from the middle and how large.
+    private const float SLOTS_X = 150f;
+    private const float SLOTS_SCALE = 0.75f;
+
     private static void BuildHud(InGameGUIManager hud, SceneObject guiRoot)
     {
         SceneObject main = Group(guiRoot, "mainGUI");
@@ -64,7 +68,8 @@ public static partial class MatchHudBuilder
 
         SceneObject round = Sprite(ui, "zeroOneRound", "hud_label_round", new Vector2(-16f, 234f), DEPTH_HUD);
         hud.zeroOneRoundCount = Counter(round, "zeroOneRoundCount", "num_small_", 1, SMALL_CELL, new Vector2(72f, 0f), DEPTH_HUD + 2);
-        SceneObject gauge = Gauge(ui, "zeroOneGauge", new Vector2(-336f, 172f), out SceneObject bar);
+        // Under the round, as in BlackJack: under the player's panel it lay over the rule panel's heading.
+        SceneObject gauge = Gauge(ui, "zeroOneGauge", new Vector2(0f, 196f), out SceneObject bar);
         hud.ZeroOneTimeGauge = bar;
         hud.zeroOneClearUI.AddRange([frame, round, gauge]);
     }
@@ -80,7 +85,7 @@ public static partial class MatchHudBuilder
         (hud.PlayerGamePointNumSingle, hud.PlayerGamePointNumDouble) = PointCounters(player, "playerGamePoint", "num_small_pc_", new Vector2(66f, -6f));
         hud.dartsShotBlackJackPlayer = Sprite(player, "dartsShotBlackJackPlayer", "hud_turn_arrow_pc", new Vector2(92f, 34f), DEPTH_HUD + 2);
         SideDarts(hud.dartsShotNumBlackJackPlayer, player, "bjShotPlayer", "darts_arrow_pc", 140f);
-        SceneObject playerSlots = Slots(player, "playerSlots", "num_small_pc_", hud.preScorePlayerSingle, hud.preScorePlayerDouble, hud.PlayerHyphen);
+        SceneObject playerSlots = Slots(ui, "playerSlots", -SLOTS_X, "num_small_pc_", hud.preScorePlayerSingle, hud.preScorePlayerDouble, hud.PlayerHyphen);
         hud.blackJackBustPlayerUI = Hidden(Sprite(playerSlots, "blackJackBustPlayer", "hud_bust_mark", Vector2.Zero, DEPTH_HUD + 8));
 
         SceneObject enemy = Sprite(ui, "blackJackEnemyPanel", "hud_panel_npc", enemyPanel, DEPTH_HUD);
@@ -89,7 +94,7 @@ public static partial class MatchHudBuilder
         (hud.EnemyGamePointNumSingle, hud.EnemyGamePointNumDouble) = PointCounters(enemy, "enemyGamePoint", "num_small_npc_", new Vector2(66f, -6f));
         hud.dartsShotBlackJackEnemy = Sprite(enemy, "dartsShotBlackJackEnemy", "hud_turn_arrow_npc", new Vector2(-92f, 34f), DEPTH_HUD + 2);
         SideDarts(hud.dartsShotNumBlackJackEnemy, enemy, "bjShotEnemy", "darts_arrow_npc", -140f);
-        SceneObject enemySlots = Slots(enemy, "enemySlots", "num_small_npc_", hud.preScoreEnemySingle, hud.preScoreEnemyDouble, hud.EnemyHyphen);
+        SceneObject enemySlots = Slots(ui, "enemySlots", SLOTS_X, "num_small_npc_", hud.preScoreEnemySingle, hud.preScoreEnemyDouble, hud.EnemyHyphen);
         hud.blackJackBustEnemyUI = Hidden(Sprite(enemySlots, "blackJackBustEnemy", "hud_bust_mark", Vector2.Zero, DEPTH_HUD + 8));
 
         SceneObject frame = Sprite(ui, "blackJackFrame", "darts_arrow_table_pc", topFrame, DEPTH_HUD);
@@ -136,10 +141,15 @@ public static partial class MatchHudBuilder
         }
     }
 
-    /// <summary>The three per-dart score slots under a panel, each with a 1- and a 2-digit score and a hyphen for a dart lost.</summary>
-    private static SceneObject Slots(SceneObject panel, string name, string prefix, List<SceneObject> single, List<SceneObject> twoDigits, List<SceneObject> hyphens)
+    /// <summary>
+    /// The three per-dart score slots of a side, each with a 1- and a 2-digit score and a hyphen
+    /// for a dart lost: in the top row between the side's darts and the round, a little smaller
+    /// than drawn. Under the panels they lay over the cabinet doors' chalk headings.
+    /// </summary>
+    private static SceneObject Slots(SceneObject ui, string name, float x, string prefix, List<SceneObject> single, List<SceneObject> twoDigits, List<SceneObject> hyphens)
     {
-        SceneObject row = Anchor(panel, name, new Vector2(0f, -92f), DEPTH_HUD);
+        SceneObject row = Anchor(ui, name, new Vector2(x, topFrame.Y), DEPTH_HUD);
+        row.Transform.LocalScale = new Vector3(SLOTS_SCALE, SLOTS_SCALE, 1f);
         for (int i = 0; i < 3; i++)
         {
             SceneObject slot = Sprite(row, name + i, "hud_slot", new Vector2((i - 1) * 58f, 0f), DEPTH_HUD + 1);

@@ -19,6 +19,9 @@ public static class ScoreboardPicture
 
     public const int AWAY_TALLY = 9;
 
+    /// <summary>How far down the slate the headings start.</summary>
+    private const float TOP = 64f;
+
     private static readonly Lazy<Texture> texture = new(() => CachedPictures.Get("scoreboard", () => Paint().ToTexture("scoreboard")));
 
     public static Texture Texture => texture.Value;
@@ -32,10 +35,12 @@ public static class ScoreboardPicture
             return new Color(0.1f + smudge, 0.15f + smudge, 0.12f + smudge);
         });
         var chalk = new Color(0.92f, 0.92f, 0.88f, 0.85f);
-        canvas.DrawTextCentred("HOME", 64f, 40f, 4f, chalk);
-        canvas.DrawTextCentred("AWAY", 192f, 40f, 4f, chalk);
-        canvas.DrawLine(128f, 20f, 128f, 330f, 3f, chalk);
-        canvas.DrawLine(16f, 70f, 240f, 70f, 3f, chalk);
+
+        // As on the rule panel, the writing starts lower: the top of the door sits behind the rival's panel in play.
+        canvas.DrawTextCentred("HOME", 64f, TOP + 40f, 4f, chalk);
+        canvas.DrawTextCentred("AWAY", 192f, TOP + 40f, 4f, chalk);
+        canvas.DrawLine(128f, TOP + 20f, 128f, 360f, 3f, chalk);
+        canvas.DrawLine(16f, TOP + 70f, 240f, TOP + 70f, 3f, chalk);
         Tally(canvas, 24f, HOME_TALLY, chalk.WithAlpha(0.75f), 1);
         Tally(canvas, 152f, AWAY_TALLY, chalk.WithAlpha(0.75f), 2);
         ChalkDart(canvas, chalk.WithAlpha(0.7f));
@@ -50,7 +55,7 @@ public static class ScoreboardPicture
             int gate = i / 5;
             int stroke = i % 5;
             float x0 = left + ((gate % 2) * 52f);
-            float y0 = 96f + ((gate / 2) * 64f);
+            float y0 = TOP + 96f + ((gate / 2) * 64f);
             float lean = Jitter(seed, i) * 3f;
             if (stroke < 4)
             {

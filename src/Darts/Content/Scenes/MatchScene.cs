@@ -71,7 +71,7 @@ public static class MatchScene
         enemy.ZeroOneProbabilityScore20 = cpu.ZeroOneProbabilityScore20;
 
         MatchHud.Build(engine);
-        Hud.CoachHintBuilder.Build(engine, rules == StageFlowBase.Rules.BlackJack);
+        Hud.CoachHintBuilder.Build(engine);
         ThrowArea.Build(engine, set);
         TutorialWindows.Build(engine);
         ResultScreen.Build(engine);
