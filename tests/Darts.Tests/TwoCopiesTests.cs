@@ -66,7 +66,10 @@ public sealed class TwoCopiesTests
         first.WaitForExit();
 
         Assert.Equal(2, secondOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
-        Assert.Single(secondErrors.Split('\n'), line => line.Contains("saving is off", StringComparison.Ordinal));
+        // Said once, at the start. The second copy may also read the set while the first is
+        // between a save's steps and then say which set it took, "saving is off" in brackets:
+        // when that happens depends on the machine's load, and it changes no file.
+        Assert.Single(secondErrors.Split('\n'), line => line.Contains("saving is off: another copy", StringComparison.Ordinal));
         Assert.DoesNotContain("could not save", secondErrors, StringComparison.Ordinal);
 
         var saved = new SaveData(new Darts.Platform.GameLog { WriteToConsole = false }, folder.DocumentPath);

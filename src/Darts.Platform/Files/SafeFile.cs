@@ -15,6 +15,17 @@ public static class SafeFile
     public const string TEMP_SUFFIX = ".tmp";
 
     /// <summary>
+    /// Whether a written file is flushed through to the disk before it takes the old one's
+    /// place. Only the test suite turns it off: its folders are thrown away after each case,
+    /// and waiting for the disk cost it more than all the rest of its saving. What is written,
+    /// and in which order, stays the same.
+    /// </summary>
+    internal static bool IsFlushingToDisk { get; set; } = true;
+
+    /// <summary>Flushes a file being written, through to the disk (see <see cref="IsFlushingToDisk"/>).</summary>
+    public static void FlushThrough(FileStream stream) => stream.Flush(flushToDisk: IsFlushingToDisk);
+
+    /// <summary>
     /// Reads a whole file of at most <paramref name="limit"/> bytes. Null with a null refusal:
     /// there is no such file. Null with a refusal: the file is a link, a folder, not a regular
     /// file, too large or unreadable, and the refusal says which, in plain words.
@@ -134,7 +145,7 @@ public static class SafeFile
             try
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                FlushThrough(stream);
             }
             catch
             {

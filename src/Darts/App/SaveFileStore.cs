@@ -281,7 +281,7 @@ internal sealed class SaveFileStore
             {
                 stream.Write(bytes);
                 Step("write " + name);
-                stream.Flush(flushToDisk: true);
+                SafeFile.FlushThrough(stream);
                 Step("flush " + name);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)

@@ -88,7 +88,7 @@ public sealed class SettingsFile
                 }
 
                 stream.WriteByte((byte)'\n');
-                stream.Flush(flushToDisk: true);
+                SafeFile.FlushThrough(stream);
             }
 
             File.Move(temp, Path, overwrite: true);
