@@ -7,13 +7,16 @@ namespace Darts.Platform.Raylib.Fonts;
 /// <summary>
 /// Draws lines of text for the game's pictures with the system fonts the window's own text uses
 /// (the sans-serif one and the Japanese one), at exactly the size asked, so a picture's writing
-/// is as sharp as its pixels allow. The font files are read for each batch of lines and let go
-/// after it: pictures are painted a few times a run, and a Japanese font is large.
+/// is as sharp as its pixels allow. A font file is read when a batch of lines needs it and only
+/// weakly held afterwards: pictures are painted a few at a time, a few times a run, and a
+/// Japanese font is large, so the next picture of a batch finds it while the memory goes back
+/// once painting is done.
 /// </summary>
 internal sealed unsafe class FontTextPainter : ITextPainter
 {
     private readonly IReadOnlyList<Face> faces;
     private readonly object gate = new();
+    private readonly Dictionary<string, WeakReference<byte[]>> read = new(StringComparer.Ordinal);
 
     public FontTextPainter(IReadOnlyList<Face> faces)
     {
@@ -57,7 +60,7 @@ internal sealed unsafe class FontTextPainter : ITextPainter
                     }
                 }
 
-                if (wanted.Count > 0 && Read(faces[f]) is byte[] data)
+                if (wanted.Count > 0 && Read(faces[f].Path) is byte[] data)
                 {
                     // raylib sizes a font by its line; the game asks for its em.
                     (float linePerEm, float ascentPerEm) = FontFile.VerticalMetrics(data);
@@ -106,11 +109,18 @@ internal sealed unsafe class FontTextPainter : ITextPainter
         }
     }
 
-    private static byte[]? Read(Face face)
+    private byte[]? Read(string path)
     {
+        if (read.TryGetValue(path, out WeakReference<byte[]>? held) && held.TryGetTarget(out byte[]? kept))
+        {
+            return kept;
+        }
+
         try
         {
-            return FontFile.FirstFace(File.ReadAllBytes(face.Path));
+            byte[] data = FontFile.FirstFace(File.ReadAllBytes(path));
+            read[path] = new WeakReference<byte[]>(data);
+            return data;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException or OverflowException)
         {
