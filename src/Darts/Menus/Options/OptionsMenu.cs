@@ -34,6 +34,7 @@ public sealed class OptionsMenu : Component
         {
             environment.IsJapanese = isJapanese;
             Log.Info("the texts are now " + (isJapanese ? "Japanese" : "English"));
+            Content.Room.RulePanels.Prepare(Engine);
 
             // Every text, picture button and title of the screen is chosen when it is built.
             game.IsOptionsReopened = true;

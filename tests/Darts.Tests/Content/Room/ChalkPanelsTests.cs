@@ -36,7 +36,7 @@ public sealed class ChalkPanelsTests
         Texture shown = Gara(world);
         Assert.NotSame(RulePictures.English(panel), shown);
         Assert.NotEqual(RulePictures.English(panel).Pixels, shown.Pixels);
-        string[] asked = [.. painter.Lines.Select(l => l.Text)];
+        string[] asked = painter.Asked;
         Assert.All(ChalkWords.Japanese(panel).Texts, text => Assert.Contains(text, asked));
         Assert.DoesNotContain(ChalkWords.English(panel).Title, asked);
     }
@@ -50,7 +50,23 @@ public sealed class ChalkPanelsTests
         world.Host.Frames(2);
 
         Assert.Same(RulePictures.English(panel), Gara(world));
-        Assert.Empty(painter.Lines);
+        Assert.Empty(painter.Asked);
+    }
+
+    [Fact]
+    public void A_language_changed_in_the_options_gives_the_next_match_the_japanese_panel()
+    {
+        var painter = new RecordingPainter();
+        using var world = new MenuWorld("StageSelect", language: "en", beforeStart: w => w.Engine.Services.Set<ITextPainter>(painter));
+        world.Tap("GUICamera/UI/ClassSelect/OptionButton");
+        world.Host.Frames(40);
+        world.Get<Darts.Menus.Options.OptionsMenu>().SetLanguage(1);
+        world.Host.Frames(3);
+
+        world.Engine.LoadSceneNow("ZeroOne01");
+        world.Host.Frames(2);
+        Assert.NotSame(RulePictures.TexRuleZeroOne, Gara(world));
+        Assert.Contains(ChalkWords.Japanese(RulePanel.ZeroOne).Title, painter.Asked);
     }
 
     public static TheoryData<string> Failures => ["no Japanese glyphs", "draws nothing", "throws on reading"];
@@ -196,7 +212,19 @@ public sealed class ChalkPanelsTests
     {
         private readonly BoxTextPainter boxes = new();
 
-        public List<TextLine> Lines { get; } = [];
+        private readonly List<TextLine> lines = [];
+
+        /// <summary>The texts asked for so far (painters may be asked on workers).</summary>
+        public string[] Asked
+        {
+            get
+            {
+                lock (lines)
+                {
+                    return [.. lines.Select(l => l.Text)];
+                }
+            }
+        }
 
         public bool IsLatinOnly { get; init; }
 
@@ -209,11 +237,11 @@ public sealed class ChalkPanelsTests
 
         public bool CanPaint(string text) => !IsLatinOnly || text.All(char.IsAscii);
 
-        public IReadOnlyList<TextMask?> Paint(IReadOnlyList<TextLine> lines)
+        public IReadOnlyList<TextMask?> Paint(IReadOnlyList<TextLine> wanted)
         {
-            lock (Lines)
+            lock (lines)
             {
-                Lines.AddRange(lines);
+                lines.AddRange(wanted);
             }
 
             if (IsThrowing)
@@ -221,7 +249,7 @@ public sealed class ChalkPanelsTests
                 throw new IOException("the font could not be read");
             }
 
-            return IsDrawingNothing ? [.. lines.Select(_ => (TextMask?)null)] : boxes.Paint(lines);
+            return IsDrawingNothing ? [.. wanted.Select(_ => (TextMask?)null)] : boxes.Paint(wanted);
         }
     }
 }
