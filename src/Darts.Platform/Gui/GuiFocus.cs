@@ -22,6 +22,9 @@ public sealed class GuiFocus
     private readonly Engine engine;
     private readonly List<GuiButton> buttons = [];
     private readonly List<GuiButton> reachable = [];
+
+    // Buttons a window covered while they had the focus, the latest last.
+    private readonly List<GuiButton> covered = [];
     private Vector2 lastMouse = new(float.NaN, float.NaN);
 
     // The log's last word was a focus, so losing it is worth a line too.
@@ -64,6 +67,7 @@ public sealed class GuiFocus
     internal void Unregister(GuiButton button)
     {
         buttons.Remove(button);
+        covered.Remove(button);
         if (Focused == button)
         {
             Focused = null;
@@ -84,6 +88,13 @@ public sealed class GuiFocus
         FollowMouse(input);
         if (Focused != null && !IsReachable(Focused))
         {
+            // Covered by a window rather than gone: the focus comes back to it when the window closes.
+            if (IsReachable(Focused, isCoverIgnored: true))
+            {
+                covered.Remove(Focused);
+                covered.Add(Focused);
+            }
+
             Focused = null;
         }
 
@@ -91,7 +102,7 @@ public sealed class GuiFocus
         {
             // A new screen or window took the keyboard, or left it nothing to press: said in the
             // log, so a walk driven from outside the window knows where the focus starts.
-            Focused = DefaultFocus();
+            Focused = Uncovered() ?? DefaultFocus();
             if (Focused != null || isFocusSaid)
             {
                 engine.Log.Info("screen: " + engine.SceneName + (Focused != null ? ", focus on " + NameOf(Focused) : ", no focus"));
@@ -164,6 +175,29 @@ public sealed class GuiFocus
         {
             Focused = hovered;
         }
+    }
+
+    // The button the latest window to close had covered, as a desktop gives the focus back to
+    // the button that opened a dialog: NO on a start question leaves the focus on its card.
+    private GuiButton? Uncovered()
+    {
+        for (int i = covered.Count - 1; i >= 0; i--)
+        {
+            GuiButton b = covered[i];
+            if (IsReachable(b))
+            {
+                covered.RemoveRange(i, covered.Count - i);
+                return b;
+            }
+
+            // Hidden since, not only covered: the screen it was on has gone.
+            if (!IsReachable(b, isCoverIgnored: true))
+            {
+                covered.RemoveAt(i);
+            }
+        }
+
+        return null;
     }
 
     private GuiButton? DefaultFocus()
@@ -258,11 +292,16 @@ public sealed class GuiFocus
         });
     }
 
-    private bool IsReachable(GuiButton b, bool mustBeFocusable = true)
+    private bool IsReachable(GuiButton b, bool mustBeFocusable = true, bool isCoverIgnored = false)
     {
         if ((mustBeFocusable && !b.IsFocusable) || !b.CanReceive || !b.IsLive || b.GetHitRect() is null)
         {
             return false;
+        }
+
+        if (isCoverIgnored)
+        {
+            return true;
         }
 
         InputState input = engine.Input;

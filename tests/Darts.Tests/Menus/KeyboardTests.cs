@@ -146,4 +146,35 @@ public sealed class KeyboardTests
         Assert.Equal((0, "NextPage"), (select.CurrentPage, Focused(world)));
         Assert.True(world.IsShown(UI + "CourseSelect"));
     }
+
+    [Theory]
+    [InlineData("StageSelect", "Card1", new[] { Key.Escape })]
+    [InlineData("StageSelect", "Card2", new[] { Key.Tab, Key.Enter })]
+    [InlineData("Title", "QuitButton", new[] { Key.Escape })]
+    [InlineData("Title", "QuitButton", new[] { Key.Enter })]
+    public void Closing_a_window_gives_the_focus_back_to_the_button_that_opened_it(string scene, string opener, Key[] close)
+    {
+        using var world = new MenuWorld(scene);
+        world.RunUntilScene(scene);
+
+        // The course list's cards, or the title under the sign-in question.
+        world.Host.PressKey(scene == "Title" ? Key.Escape : Key.Enter);
+        for (int i = 0; i < 30 && Focused(world) != opener; i++)
+        {
+            world.Host.PressKey(Key.Tab);
+        }
+
+        world.Host.PressKey(Key.Enter);
+        string? inside = Focused(world);
+        Assert.NotEqual(opener, inside);
+
+        // Escape, or NO pressed (the quit question's first choice).
+        foreach (Key key in close)
+        {
+            world.Host.PressKey(key);
+        }
+
+        Assert.Equal(opener, Focused(world));
+        Assert.NotEqual(inside, Focused(world));
+    }
 }

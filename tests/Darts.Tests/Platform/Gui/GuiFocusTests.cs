@@ -146,9 +146,10 @@ public class GuiFocusTests
         Assert.Equal(["yes", "no", "yes", "no"], visited);
         Assert.Equal(["yes", "no"], scene.Engine.Gui.Focus.Reachable().Select(b => b.Name));
 
+        // Back on the button that had the focus when the window came, not on the screen's first.
         window.SetActive(false);
         scene.Host.Frame();
-        Assert.Equal("a", Focused(scene));
+        Assert.Equal("b", Focused(scene));
     }
 
     [Fact]
@@ -170,7 +171,38 @@ public class GuiFocusTests
         scene.Host.Frame();
         window.SetActive(false);
         scene.Host.Frame();
-        Assert.Equal(["screen: , focus on GUICamera/a", "screen: , no focus", "screen: , focus on window/ok", "screen: , focus on GUICamera/a"], Said());
+        Assert.Equal(["screen: , focus on GUICamera/a", "screen: , no focus", "screen: , focus on window/ok", "screen: , focus on GUICamera/c"], Said());
+    }
+
+    [Fact]
+    public void Windows_one_over_another_give_the_focus_back_in_turn_and_a_button_gone_meanwhile_is_skipped()
+    {
+        GuiScene scene = Menu();
+        scene.Host.PressKey(Key.Right);
+        (SceneObject first, _) = Window(scene, "first", 50, new Vector2(-150f, 0f));
+        scene.Host.Frame();
+        (SceneObject second, _) = Window(scene, "second", 70, new Vector2(150f, 0f));
+        scene.Host.Frame();
+        Assert.Equal("second-ok", Focused(scene));
+
+        second.SetActive(false);
+        scene.Host.Frame();
+        Assert.Equal("first-ok", Focused(scene));
+
+        // The button under the first window goes while the window is open: the screen's first takes the focus.
+        scene.Engine.Find("GUICamera/b")!.SetActive(false);
+        first.SetActive(false);
+        scene.Host.Frame();
+        Assert.Equal("a", Focused(scene));
+    }
+
+    // A window with a shade at that depth and one button.
+    private static (SceneObject Window, GuiButton Ok) Window(GuiScene scene, string name, int depth, Vector2 at)
+    {
+        var window = new SceneObject(name, scene.Engine, scene.Camera.Transform);
+        var shade = new SceneObject("shade", scene.Engine, window.Transform);
+        shade.AddComponent<GuiTouchCover>().HitDepth = depth;
+        return (window, scene.AddButton(name + "-ok", at, new Vector2(100f, 50f), depth + 5, window.Transform));
     }
 
     [Fact]
