@@ -163,6 +163,12 @@ public sealed class GuiFocus
                 Focused = Nearest(focused, key) ?? focused;
                 break;
         }
+
+        // Where a Tab or an arrow took the focus, for the same reader as the screens' lines.
+        if (Focused != focused && Focused != null)
+        {
+            engine.Log.Info("focus: " + NameOf(Focused));
+        }
     }
 
     // The mouse moving onto a button takes the focus with it; a mouse that rests leaves the keyboard's choice alone.

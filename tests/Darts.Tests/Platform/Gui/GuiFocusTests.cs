@@ -153,15 +153,19 @@ public class GuiFocusTests
     }
 
     [Fact]
-    public void The_log_says_where_each_screen_puts_the_focus_and_when_nothing_is_left_to_press_but_not_each_Tab()
+    public void The_log_says_where_each_screen_puts_the_focus_where_each_key_moves_it_and_when_nothing_is_left_to_press()
     {
         GuiScene scene = Menu();
         string[] Said() => [.. scene.Engine.Log.Recent.Select(l => l.Text).Where(t => t.StartsWith("screen: ", StringComparison.Ordinal))];
+        string[] Moves() => [.. scene.Engine.Log.Recent.Select(l => l.Text).Where(t => t.StartsWith("focus: ", StringComparison.Ordinal))];
         Assert.Equal(["screen: , focus on GUICamera/a"], Said());
 
+        // A key that moves the focus says where to; one that cannot move it (Up on the top row) says nothing.
         scene.Host.PressKey(Key.Tab);
         scene.Host.PressKey(Key.Right);
+        scene.Host.PressKey(Key.Up);
         Assert.Single(Said());
+        Assert.Equal(["focus: GUICamera/b", "focus: GUICamera/c"], Moves());
 
         var window = new SceneObject("window", scene.Engine, scene.Camera.Transform);
         var shade = new SceneObject("shade", scene.Engine, window.Transform);
