@@ -1,4 +1,5 @@
 using Darts.App;
+using Darts.Content;
 using Darts.Content.Audio;
 using Darts.Menus;
 using Darts.Platform;
@@ -73,7 +74,7 @@ internal sealed class AppWorld : IDisposable
         new SceneObject("Game", e).AddComponent<Game>();
         new SceneObject("Fade", e).AddComponent<Fade>();
         new SceneObject("SoundManager", e).AddComponent<SoundManager>();
-        new SceneObject("GUICamera", e).AddComponent<GuiCamera>();
+        new SceneObject(SceneObjectNames.GUI_CAMERA, e).AddComponent<GuiCamera>();
         addToScenes?.Invoke(e);
     }
 }

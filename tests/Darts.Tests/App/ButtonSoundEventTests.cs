@@ -1,5 +1,6 @@
 using System.Numerics;
 using Darts.App;
+using Darts.Content;
 using Darts.Content.Audio;
 using Darts.Platform;
 
@@ -16,7 +17,7 @@ public sealed class ButtonSoundEventTests
     {
         using var world = new AppWorld(addToScenes: e =>
         {
-            var o = new SceneObject("button", e, e.Find("GUICamera")!.Transform);
+            var o = new SceneObject("button", e, e.Find(SceneObjectNames.GUI_CAMERA)!.Transform);
             o.AddComponent<GuiSprite>().Size = new Vector2(100f, 100f);
             o.AddComponent<GuiButton>();
             ButtonSoundEvent sounds = o.AddComponent<ButtonSoundEvent>();

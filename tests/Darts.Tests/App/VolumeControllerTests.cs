@@ -1,5 +1,6 @@
 using System.Numerics;
 using Darts.App;
+using Darts.Content;
 using Darts.Platform;
 
 namespace Darts.Tests.App;
@@ -89,7 +90,7 @@ public sealed class VolumeControllerTests
 
     private static void AddSlider(Engine engine, VolumeController.VolumeType type)
     {
-        SceneObject camera = engine.Find("GUICamera")!;
+        SceneObject camera = engine.Find(SceneObjectNames.GUI_CAMERA)!;
         var slider = new SceneObject("slider", engine, camera.Transform);
         GuiSprite track = slider.AddComponent<GuiSprite>();
         track.Size = new Vector2(440f, 40f);

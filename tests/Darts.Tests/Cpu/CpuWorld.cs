@@ -1,4 +1,5 @@
 using Darts.App;
+using Darts.Content;
 using Darts.Cpu;
 using Darts.Match;
 using Darts.Menus;
@@ -34,7 +35,7 @@ internal sealed class CpuWorld : IDisposable
             new SceneObject("Game", e).AddComponent<Game>();
             new SceneObject("Fade", e).AddComponent<Fade>();
             new SceneObject("SoundManager", e).AddComponent<SoundManager>();
-            new SceneObject("GUICamera", e).AddComponent<GuiCamera>();
+            new SceneObject(SceneObjectNames.GUI_CAMERA, e).AddComponent<GuiCamera>();
         });
         Engine.Scenes.Register(sceneName, e => BuildMatch(e, enemy, rules, isStarterPlayer, configure));
         Host = new HeadlessHost(Engine, 960, 640);
@@ -100,11 +101,11 @@ internal sealed class CpuWorld : IDisposable
 
     private static void BuildMatch(Engine e, EnemyType enemy, StageFlowBase.Rules rules, bool isStarterPlayer, Action<EnemyManager>? configure)
     {
-        var room = new SceneObject("DartsRoom", e);
-        var inner = new SceneObject("room", room.Transform);
-        _ = new SceneObject("gara", inner.Transform);
-        var camera = new SceneObject("PlayerCamera", e);
-        _ = new SceneObject("TargetPoint", camera.Transform);
+        var room = new SceneObject(SceneObjectNames.DARTS_ROOM, e);
+        var inner = new SceneObject(SceneObjectNames.ROOM, room.Transform);
+        _ = new SceneObject(SceneObjectNames.GARA, inner.Transform);
+        var camera = new SceneObject(SceneObjectNames.PLAYER_CAMERA, e);
+        _ = new SceneObject(SceneObjectNames.TARGET_POINT, camera.Transform);
 
         var flow = new SceneObject("StageFlow", e);
         StageFlowBase stage = flow.AddComponent<StageFlowBase>();

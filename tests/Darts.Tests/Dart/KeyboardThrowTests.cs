@@ -1,5 +1,6 @@
 using System.Numerics;
 using Darts.App;
+using Darts.Content;
 using Darts.Dart;
 using Darts.Platform;
 using Darts.Presentation;
@@ -21,7 +22,7 @@ public class KeyboardThrowTests
         using var match = new MatchFixture(configure: s => s.LimitTime = 600f);
         match.RunUntilPlayerCanThrow();
         Darts.Dart.Darts dart = match.Current!;
-        SceneObject cursor = match.Engine.Find("PlayerCamera")!.Find("TargetPoint")!;
+        SceneObject cursor = match.Engine.Find(SceneObjectNames.PLAYER_CAMERA)!.Find(SceneObjectNames.TARGET_POINT)!;
         PickUp(match);
         Vector3 start = cursor.Transform.Position;
         Key[] keys = [.. aimKeys.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Enum.Parse<Key>)];
@@ -63,7 +64,7 @@ public class KeyboardThrowTests
         {
             using var match = new MatchFixture(configure: s => s.LimitTime = 600f);
             match.RunUntilPlayerCanThrow();
-            SceneObject cursor = match.Engine.Find("PlayerCamera")!.Find("TargetPoint")!;
+            SceneObject cursor = match.Engine.Find(SceneObjectNames.PLAYER_CAMERA)!.Find(SceneObjectNames.TARGET_POINT)!;
             PickUp(match);
             float before = cursor.Transform.Position.Y;
             if (isFine)
@@ -88,7 +89,7 @@ public class KeyboardThrowTests
     {
         using var match = new MatchFixture(configure: s => s.LimitTime = 600f);
         match.RunUntilPlayerCanThrow();
-        SceneObject cursor = match.Engine.Find("PlayerCamera")!.Find("TargetPoint")!;
+        SceneObject cursor = match.Engine.Find(SceneObjectNames.PLAYER_CAMERA)!.Find(SceneObjectNames.TARGET_POINT)!;
         Vector3 before = cursor.Transform.Position;
         PickUp(match);
         Assert.True(match.Current!.IsMove);

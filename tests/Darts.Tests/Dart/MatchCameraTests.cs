@@ -1,4 +1,5 @@
 using System.Numerics;
+using Darts.Content;
 using Darts.Dart;
 using Darts.Platform;
 using Darts.Tests.Match;
@@ -83,7 +84,7 @@ public class MatchCameraTests
     private static (DartsCamera Camera, Darts.Dart.Darts Dart) Parts(MatchFixture match)
     {
         match.Host.Frame();
-        DartsCamera camera = match.Engine.Find("PlayerCamera")!.GetComponent<DartsCamera>()!;
+        DartsCamera camera = match.Engine.Find(SceneObjectNames.PLAYER_CAMERA)!.GetComponent<DartsCamera>()!;
         return (camera, match.Current!);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Darts.Content;
 using Darts.Dart;
 using Darts.Platform;
 using Darts.Tests.Match;
@@ -12,7 +13,7 @@ public class RoomSwayTests
     {
         using var match = new MatchFixture(configure: s => s.LimitTime = 600f);
         var hand = new ThrowHand(match);
-        DartsRoomMove sway = match.Engine.Find("DartsRoom")!.GetComponent<DartsRoomMove>()!;
+        DartsRoomMove sway = match.Engine.Find(SceneObjectNames.DARTS_ROOM)!.GetComponent<DartsRoomMove>()!;
         Transform room = sway.dartsRoom.Transform;
         match.RunUntilPlayerCanThrow();
         Vector3 rest = sway.initDartsRoomPos;
@@ -74,7 +75,7 @@ public class RoomSwayTests
     {
         using var match = new MatchFixture(seed: seed, configure: s => s.LimitTime = 600f);
         var hand = new ThrowHand(match);
-        DartsRoomMove sway = match.Engine.Find("DartsRoom")!.GetComponent<DartsRoomMove>()!;
+        DartsRoomMove sway = match.Engine.Find(SceneObjectNames.DARTS_ROOM)!.GetComponent<DartsRoomMove>()!;
         Transform room = sway.dartsRoom.Transform;
         match.RunUntilPlayerCanThrow();
         hand.PressDart();
@@ -96,7 +97,7 @@ public class RoomSwayTests
     public void On_the_CPUs_turn_the_sway_stays_within_its_smaller_reach_and_the_room_is_at_rest_whenever_it_does_not_aim()
     {
         using var match = new MatchFixture(configure: s => s.StarterPlayer = false);
-        DartsRoomMove sway = match.Engine.Find("DartsRoom")!.GetComponent<DartsRoomMove>()!;
+        DartsRoomMove sway = match.Engine.Find(SceneObjectNames.DARTS_ROOM)!.GetComponent<DartsRoomMove>()!;
         Transform room = sway.dartsRoom.Transform;
         var targets = new List<Vector3>();
         Vector3 last = sway.targetPoint;

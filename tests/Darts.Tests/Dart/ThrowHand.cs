@@ -1,4 +1,5 @@
 using System.Numerics;
+using Darts.Content;
 using Darts.Platform;
 using Darts.Tests.Match;
 
@@ -10,9 +11,9 @@ namespace Darts.Tests.Dart;
 /// </summary>
 internal sealed class ThrowHand(MatchFixture match)
 {
-    public SceneObject Camera => match.Engine.Find("PlayerCamera")!;
+    public SceneObject Camera => match.Engine.Find(SceneObjectNames.PLAYER_CAMERA)!;
 
-    public SceneObject Cursor => Camera.Find("TargetPoint")!;
+    public SceneObject Cursor => Camera.Find(SceneObjectNames.TARGET_POINT)!;
 
     public Vector2 Pointer => match.Host.Input.MousePosition;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Darts.Content;
 using Darts.Dart;
 using Darts.Platform;
 using Darts.Tests.Match;
@@ -116,7 +117,7 @@ public class ThrowLandingTests
         {
             match.RunUntilPlayerCanThrow();
             Darts.Dart.Darts dart = match.Current!;
-            SceneObject cursor = match.Engine.Find("PlayerCamera")!.Find("TargetPoint")!;
+            SceneObject cursor = match.Engine.Find(SceneObjectNames.PLAYER_CAMERA)!.Find(SceneObjectNames.TARGET_POINT)!;
             Vector3 centre = match.Engine.Find("DartsRoom/room/center")!.Transform.Position;
             cursor.Transform.Position = new Vector3(centre.X + x, centre.Y + y, cursor.Transform.Position.Z);
             Vector2 seen = Seen(match, cursor.Transform.Position);
@@ -207,7 +208,7 @@ public class ThrowLandingTests
     /// <summary>The cursor's centre as seen from the camera, on the board's face, relative to the board's centre.</summary>
     private static Vector2 Seen(MatchFixture match, Vector3 cursor)
     {
-        Vector3 eye = match.Engine.Find("PlayerCamera")!.Transform.Position;
+        Vector3 eye = match.Engine.Find(SceneObjectNames.PLAYER_CAMERA)!.Transform.Position;
         Vector3 centre = match.Engine.Find("DartsRoom/room/center")!.Transform.Position;
         float t = (centre.Z - eye.Z) / (cursor.Z - eye.Z);
         Vector3 onFace = eye + ((cursor - eye) * t);

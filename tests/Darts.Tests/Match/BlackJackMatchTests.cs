@@ -1,4 +1,5 @@
 using System.Numerics;
+using Darts.Content;
 using Darts.Match;
 using Darts.Platform;
 
@@ -65,8 +66,8 @@ public abstract class BlackJackMatchTests<TShare>
                 if (stage.isPlayerTurn && stage.isPlayerDartsPositioning && stage.IsCanTouch && stage.CurrentDarts is { IsShot: false } current
                     && Vector3.Distance(current.Transform.Position, StageFlowBase.PlayerThrowPosition) < 1e-4f)
                 {
-                    match.Engine.Find("PlayerCamera")!.Find("TargetPoint")!.Transform.Position =
-                        match.Engine.Find("TargetList")!.Find(aims[aim++ % aims.Length])!.Transform.Position;
+                    match.Engine.Find(SceneObjectNames.PLAYER_CAMERA)!.Find(SceneObjectNames.TARGET_POINT)!.Transform.Position =
+                        match.Engine.Find(SceneObjectNames.TARGET_LIST)!.Find(aims[aim++ % aims.Length])!.Transform.Position;
                     current.Shot(Vector3.Zero);
                 }
 

@@ -1,3 +1,4 @@
+using Darts.Content;
 using Darts.Content.Room;
 using Darts.Content.Scenes;
 using Darts.Match;
@@ -163,7 +164,7 @@ public class BlackJackScenarioTests
     public void A_number_used_in_one_round_scores_again_in_the_next_and_its_label_shows_again()
     {
         using var match = new MatchFixture("BlackJack01_21");
-        SceneObject label = match.Engine.Find("BoardNum")!.Find("num_20")!;
+        SceneObject label = match.Engine.Find(SceneObjectNames.BOARD_NUM)!.Find(SceneObjectNames.NumberLabel(20))!;
         MeshRenderer renderer = label.GetComponent<MeshRenderer>()!;
         match.CpuAims("3", "4", "5");
         PlayerThrows(match, "20");
@@ -200,8 +201,8 @@ public class BlackJackScenarioTests
         Assert.Equal(max, match.Stage.blackJackMaxScore);
         Assert.Equal(rules, match.Stage.GetBlackJackRules());
         Texture panel = max == 51 ? RulePictures.TexRuleBlackJack51 : RulePictures.TexRuleBlackJack21;
-        Assert.Same(panel, match.Engine.Find("DartsRoom")!.Find("room/gara")!.GetComponent<MeshRenderer>()!.Material!.MainTexture);
-        Assert.True(match.Engine.Find("BoardNum")!.ActiveInHierarchy);
+        Assert.Same(panel, match.Engine.Find(SceneObjectNames.DARTS_ROOM)!.Find(SceneObjectNames.ROOM_GARA)!.GetComponent<MeshRenderer>()!.Material!.MainTexture);
+        Assert.True(match.Engine.Find(SceneObjectNames.BOARD_NUM)!.ActiveInHierarchy);
     }
 
     [Fact]
@@ -209,8 +210,8 @@ public class BlackJackScenarioTests
     {
         using var match = new MatchFixture("ZeroOne02");
         Assert.Equal(0, match.Stage.blackJackMaxScore);
-        Assert.Same(RulePictures.TexRuleZeroOne, match.Engine.Find("DartsRoom")!.Find("room/gara")!.GetComponent<MeshRenderer>()!.Material!.MainTexture);
-        Assert.False(match.Engine.Find("BoardNum")?.ActiveInHierarchy ?? false);
+        Assert.Same(RulePictures.TexRuleZeroOne, match.Engine.Find(SceneObjectNames.DARTS_ROOM)!.Find(SceneObjectNames.ROOM_GARA)!.GetComponent<MeshRenderer>()!.Material!.MainTexture);
+        Assert.False(match.Engine.Find(SceneObjectNames.BOARD_NUM)?.ActiveInHierarchy ?? false);
     }
 
     [Fact]

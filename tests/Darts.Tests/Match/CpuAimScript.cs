@@ -1,4 +1,5 @@
 using System.Numerics;
+using Darts.Content;
 using Darts.Match;
 using Darts.Platform;
 
@@ -35,7 +36,7 @@ internal sealed class CpuAimScript : Component
 
             string name = Aims.Dequeue();
             Used.Add(name);
-            Vector3 aim = Engine.Find("TargetList")!.Find(name)!.Transform.Position;
+            Vector3 aim = Engine.Find(SceneObjectNames.TARGET_LIST)!.Find(name)!.Transform.Position;
             dart.EnemyAimPoint = aim;
             stage.EnemyAimPoint = aim;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Darts.Content;
 using Darts.Platform;
 
 namespace Darts.Tests.Match;
@@ -22,7 +23,7 @@ public class DartFlightTests
         using var match = new MatchFixture(scene);
         match.RunUntilPlayerCanThrow();
         Darts.Dart.Darts dart = match.Current!;
-        SceneObject cursor = match.Engine.Find("PlayerCamera")!.Find("TargetPoint")!;
+        SceneObject cursor = match.Engine.Find(SceneObjectNames.PLAYER_CAMERA)!.Find(SceneObjectNames.TARGET_POINT)!;
         cursor.Transform.Position = new Vector3(60f, 2.5f, 2.3f);
         dart.Shot(Vector3.Zero);
 
@@ -49,9 +50,9 @@ public class DartFlightTests
         Darts.Dart.Darts dart = match.Current!;
 
         // The room moves aside, so that no board stops the flight before the aim depth.
-        match.Engine.Find("DartsRoom")!.Transform.Position += new Vector3(10f, 0f, 0f);
+        match.Engine.Find(SceneObjectNames.DARTS_ROOM)!.Transform.Position += new Vector3(10f, 0f, 0f);
         dart.Transform.Position = new Vector3(0f, 2.52f, 1.1f);
-        SceneObject cursor = match.Engine.Find("PlayerCamera")!.Find("TargetPoint")!;
+        SceneObject cursor = match.Engine.Find(SceneObjectNames.PLAYER_CAMERA)!.Find(SceneObjectNames.TARGET_POINT)!;
         cursor.Transform.Position = new Vector3(0f, 2.52f, 2.3f);
         dart.Shot(new Vector3(0f, offsetY, 0f));
         Assert.Equal(1.2f, dart.distance, 4);

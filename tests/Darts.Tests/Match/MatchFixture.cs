@@ -1,4 +1,5 @@
 using Darts.App;
+using Darts.Content;
 using Darts.Content.Audio;
 using Darts.Content.Scenes;
 using Darts.Content.Stages;
@@ -101,8 +102,8 @@ internal sealed class MatchFixture : IDisposable
     {
         RunUntilPlayerCanThrow();
         Darts.Dart.Darts dart = Current!;
-        SceneObject cursor = Engine.Find("PlayerCamera")!.Find("TargetPoint")!;
-        cursor.Transform.Position = Engine.Find("TargetList")!.Find(aimPoint)!.Transform.Position;
+        SceneObject cursor = Engine.Find(SceneObjectNames.PLAYER_CAMERA)!.Find(SceneObjectNames.TARGET_POINT)!;
+        cursor.Transform.Position = Engine.Find(SceneObjectNames.TARGET_LIST)!.Find(aimPoint)!.Transform.Position;
         dart.Shot(System.Numerics.Vector3.Zero);
         return dart;
     }

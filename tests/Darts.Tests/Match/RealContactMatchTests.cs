@@ -1,4 +1,5 @@
 using System.Numerics;
+using Darts.Content;
 using Darts.Content.Board;
 using Darts.Match;
 using Darts.Platform;
@@ -26,7 +27,7 @@ public class RealContactMatchTests
         int[] expected = [start, start];
         int[] turnStart = [start, start];
         bool wasPlayerTurn = match.Stage.isPlayerTurn;
-        SceneObject center = match.Engine.Find("DartsRoom")!.Find("room/center")!;
+        SceneObject center = match.Engine.Find(SceneObjectNames.DARTS_ROOM)!.Find(SceneObjectNames.ROOM_CENTER)!;
         bool ended = match.RunUntil(
             () =>
             {
@@ -55,8 +56,8 @@ public class RealContactMatchTests
                 if (stage.isPlayerTurn && stage.isPlayerDartsPositioning && stage.IsCanTouch && stage.CurrentDarts is { IsShot: false } current
                     && Vector3.Distance(current.Transform.Position, StageFlowBase.PlayerThrowPosition) < 1e-4f)
                 {
-                    match.Engine.Find("PlayerCamera")!.Find("TargetPoint")!.Transform.Position =
-                        match.Engine.Find("TargetList")!.Find(playerAims[aim++ % playerAims.Length])!.Transform.Position;
+                    match.Engine.Find(SceneObjectNames.PLAYER_CAMERA)!.Find(SceneObjectNames.TARGET_POINT)!.Transform.Position =
+                        match.Engine.Find(SceneObjectNames.TARGET_LIST)!.Find(playerAims[aim++ % playerAims.Length])!.Transform.Position;
                     current.Shot(Vector3.Zero);
                 }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Darts.Content;
 using Darts.Content.Stages;
 using Darts.Presentation;
 
@@ -62,7 +63,7 @@ public sealed class StallTests
         {
             match.RunUntilPlayerCanThrow();
             Darts.Dart.Darts dart = match.Current!;
-            Darts.Platform.SceneObject cursor = match.Engine.Find("PlayerCamera")!.Find("TargetPoint")!;
+            Darts.Platform.SceneObject cursor = match.Engine.Find(SceneObjectNames.PLAYER_CAMERA)!.Find(SceneObjectNames.TARGET_POINT)!;
             cursor.Transform.Position += new Vector3(right, up, 0f);
             dart.Shot(Vector3.Zero);
             match.RunUntilLanded(dart);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Darts.App;
+using Darts.Content;
 using Darts.Content.Audio;
 using Darts.Content.Scenes;
 using Darts.Content.Stages;
@@ -89,7 +90,7 @@ internal sealed class TutorialFixture : IDisposable
     {
         Assert.True(RunUntil(() => Stage.isPlayerDartsPositioning && Stage.CurrentDarts is { IsShot: false }), "no dart came into play");
         Darts.Dart.Darts dart = Stage.CurrentDarts!;
-        Engine.Find("PlayerCamera")!.Find("TargetPoint")!.Transform.Position = Engine.Find("TargetList")!.Find("50")!.Transform.Position;
+        Engine.Find(SceneObjectNames.PLAYER_CAMERA)!.Find(SceneObjectNames.TARGET_POINT)!.Transform.Position = Engine.Find(SceneObjectNames.TARGET_LIST)!.Find("50")!.Transform.Position;
         dart.Shot(Vector3.Zero);
         return dart;
     }

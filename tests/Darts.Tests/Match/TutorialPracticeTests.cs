@@ -1,3 +1,4 @@
+using Darts.Content;
 using Darts.Match;
 using Darts.Platform;
 
@@ -6,7 +7,7 @@ namespace Darts.Tests.Match;
 public class TutorialPracticeTests
 {
     private static Color ColorOf(TutorialFixture match, string surface) =>
-        match.Engine.Find("DartsRoom")!.Find("room/" + surface)!.GetComponent<MeshRenderer>()!.Material!.Color;
+        match.Engine.Find(SceneObjectNames.DARTS_ROOM)!.Find(SceneObjectNames.InRoom(surface))!.GetComponent<MeshRenderer>()!.Material!.Color;
 
     [Theory]
     [InlineData("tutorial")]

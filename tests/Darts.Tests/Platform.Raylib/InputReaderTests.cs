@@ -1,6 +1,7 @@
 using System.Numerics;
 using Darts.App;
 using Darts.Autoplay;
+using Darts.Content;
 using Darts.Platform;
 using Darts.Platform.Raylib;
 using Darts.Presentation;
@@ -99,7 +100,7 @@ public class InputReaderTests
         match.RunUntilPlayerCanThrow();
         Assert.True(match.RunUntil(() => match.Hud.pauseButton!.ActiveSelf, 5f));
         Darts.Dart.Darts dart = match.Current!;
-        Camera3D camera = match.Engine.Find("PlayerCamera")!.GetComponent<Camera3D>()!;
+        Camera3D camera = match.Engine.Find(SceneObjectNames.PLAYER_CAMERA)!.GetComponent<Camera3D>()!;
         Vector3 onScreen = camera.WorldToScreenPoint(dart.Transform.Position);
         var tapAt = new Vector2(onScreen.X + 30f, onScreen.Y + 40f);
         Vector3 under = camera.ScreenToWorldPoint(new Vector3(tapAt, 0.5f));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Darts.Content;
 using Darts.Platform;
 using Darts.Platform.Raylib.Drawing;
 using Darts.Tests.Platform;
@@ -11,7 +12,7 @@ public sealed class SurfaceMergerTests
     public void Surfaces_of_one_parent_and_look_become_one_mesh_in_the_parents_space_with_their_colours()
     {
         var world = new TestWorld();
-        SceneObject parent = world.Make("room");
+        SceneObject parent = world.Make(SceneObjectNames.ROOM);
         parent.Transform.Position = new Vector3(5f, 0f, 0f);
         var texture = new Texture("fibre", 2, 2);
         MeshRenderer a = Triangle(world, parent, "a", new Vector3(0.1f, 0f, 0f), new Color(1f, 0f, 0f), texture);
@@ -44,7 +45,7 @@ public sealed class SurfaceMergerTests
     public void The_merged_mesh_is_made_again_only_when_a_surface_moves_changes_colour_or_the_set_changes()
     {
         var world = new TestWorld();
-        SceneObject parent = world.Make("room");
+        SceneObject parent = world.Make(SceneObjectNames.ROOM);
         MeshRenderer a = Triangle(world, parent, "a", Vector3.Zero, Color.White, null);
         MeshRenderer b = Triangle(world, parent, "b", Vector3.UnitX, Color.White, null);
         MeshRenderer c = Triangle(world, parent, "c", Vector3.UnitY, Color.White, null);

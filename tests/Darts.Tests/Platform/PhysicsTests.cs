@@ -1,4 +1,5 @@
 using System.Numerics;
+using Darts.Content;
 using Darts.Platform;
 
 namespace Darts.Tests.Platform;
@@ -258,7 +259,7 @@ public class PhysicsTests
     public void A_rotated_and_scaled_board_area_is_placed_by_its_transform()
     {
         var world = new TestWorld();
-        SceneObject board = world.Make("board");
+        SceneObject board = world.Make(SceneObjectNames.BOARD);
         board.Transform.Position = new Vector3(0f, 1f, 2f);
         board.Transform.LocalScale = new Vector3(2f, 2f, 2f);
         board.Transform.Rotation = Rotations.Euler(0f, 0f, 90f);
@@ -287,7 +288,7 @@ public class PhysicsTests
     public void A_board_areas_bounds_hold_every_point_of_its_sector_on_a_turned_and_scaled_board(float start, float sweep, float inner, float outer)
     {
         var world = new TestWorld();
-        SceneObject board = world.Make("board");
+        SceneObject board = world.Make(SceneObjectNames.BOARD);
         board.Transform.Position = new Vector3(0.3f, 1.2f, 2f);
         board.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1.5f);
         board.Transform.Rotation = Rotations.Euler(10f, 25f, 37f);

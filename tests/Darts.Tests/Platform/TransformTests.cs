@@ -1,4 +1,5 @@
 using System.Numerics;
+using Darts.Content;
 using Darts.Platform;
 
 namespace Darts.Tests.Platform;
@@ -69,16 +70,16 @@ public class TransformTests
     public void Find_follows_a_path_of_names_and_finds_hidden_children()
     {
         var world = new TestWorld();
-        SceneObject root = world.Make("DartsRoom");
-        SceneObject room = world.Make("room", root.Transform);
-        SceneObject center = world.Make("center", room.Transform);
+        SceneObject root = world.Make(SceneObjectNames.DARTS_ROOM);
+        SceneObject room = world.Make(SceneObjectNames.ROOM, root.Transform);
+        SceneObject center = world.Make(SceneObjectNames.CENTER, room.Transform);
         world.Make("centre", room.Transform);
         room.SetActive(false);
 
-        Assert.Same(center.Transform, root.Transform.Find("room/center"));
-        Assert.Same(room.Transform, root.Transform.Find("room"));
-        Assert.Null(root.Transform.Find("room/centr"));
-        Assert.Null(root.Transform.Find("room/center/"));
+        Assert.Same(center.Transform, root.Transform.Find(SceneObjectNames.ROOM_CENTER));
+        Assert.Same(room.Transform, root.Transform.Find(SceneObjectNames.ROOM));
+        Assert.Null(root.Transform.Find(SceneObjectNames.ROOM + "/centr"));
+        Assert.Null(root.Transform.Find(SceneObjectNames.ROOM_CENTER + "/"));
         Assert.Null(root.Transform.Find("Room/center"));
 
         // The engine's scene search sees only what is shown.

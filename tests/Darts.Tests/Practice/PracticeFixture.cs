@@ -1,5 +1,6 @@
 using System.Numerics;
 using Darts.App;
+using Darts.Content;
 using Darts.Content.Audio;
 using Darts.Content.Scenes;
 using Darts.Content.Stages;
@@ -73,7 +74,7 @@ internal sealed class PracticeFixture : IDisposable
                 && Vector3.Distance(current.Transform.Position, StageFlowBase.PlayerThrowPosition) < 1e-4f),
             "no dart came into play: positioning " + Stage.isPlayerDartsPositioning + ", touch " + Stage.IsCanTouch + ", current " + (Current == null ? "none" : Current.Transform.Position + " shot " + Current.IsShot) + ", log " + string.Join(" | ", Engine.Log.Recent.Select(l => l.Text).TakeLast(5)));
         Darts.Dart.Darts dart = Current!;
-        Engine.Find("PlayerCamera")!.Find("TargetPoint")!.Transform.Position = Engine.Find("TargetList")!.Find(aimPoint)!.Transform.Position;
+        Engine.Find(SceneObjectNames.PLAYER_CAMERA)!.Find(SceneObjectNames.TARGET_POINT)!.Transform.Position = Engine.Find(SceneObjectNames.TARGET_LIST)!.Find(aimPoint)!.Transform.Position;
         dart.Shot(Vector3.Zero);
         Assert.True(RunUntil(() => dart.isFirstHit, 5f), "the dart never landed");
         return dart;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Darts.Content;
 using Darts.Platform;
 using Darts.Presentation;
 
@@ -17,7 +18,7 @@ public sealed class ScreenFitTests
     {
         host = new HeadlessHost(engine, 1280, 720);
         engine.MakeCurrent();
-        var camera = new SceneObject("GUICamera", engine);
+        var camera = new SceneObject(SceneObjectNames.GUI_CAMERA, engine);
         camera.AddComponent<GuiCamera>();
         camera.AddComponent<ScreenFitWatcher>();
         Camera = camera;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Darts.Content;
 using Darts.Content.Board;
 using Darts.Platform;
 
@@ -28,7 +29,7 @@ public class BoardAssemblyTests : IClassFixture<StageFixture>
     [Fact]
     public void The_aim_cursor_is_the_cameras_child_and_waits_hidden_for_a_drag()
     {
-        SceneObject cursor = Engine.Find("PlayerCamera")!.Find("TargetPoint")!;
+        SceneObject cursor = Engine.Find(SceneObjectNames.PLAYER_CAMERA)!.Find(SceneObjectNames.TARGET_POINT)!;
         Assert.False(cursor.ActiveSelf);
         Assert.True(Vector3.Distance(new Vector3(0f, 2.52f, 2.318f), cursor.Transform.Position) < 1e-5f);
     }

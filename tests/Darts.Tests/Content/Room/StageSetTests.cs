@@ -1,4 +1,5 @@
 using System.Numerics;
+using Darts.Content;
 using Darts.Content.Board;
 using Darts.Content.Room;
 using Darts.Platform;
@@ -69,13 +70,13 @@ public class StageSetTests : IClassFixture<StageFixture>
         Assert.Same(BoardTextures.BoardTextureNumNone, board.Face.Material!.MainTexture);
         for (int n = 1; n <= 20; n++)
         {
-            Assert.NotNull(engine.Find("BoardNum")!.Transform.Find("num_" + n.ToString("00", System.Globalization.CultureInfo.InvariantCulture)));
+            Assert.NotNull(engine.Find(SceneObjectNames.BOARD_NUM)!.Transform.Find(SceneObjectNames.NumberLabel(n)));
         }
 
-        Assert.Equal(20, engine.Find("BoardNum")!.Transform.ChildCount);
+        Assert.Equal(20, engine.Find(SceneObjectNames.BOARD_NUM)!.Transform.ChildCount);
         board.ShowSkin(printedNumbers: true);
         Assert.Same(BoardTextures.BoardTextureNum, board.Face.Material!.MainTexture);
-        Assert.Null(engine.Find("BoardNum"));
+        Assert.Null(engine.Find(SceneObjectNames.BOARD_NUM));
         DartBoard.SetSkin(board.Cabinet, board.BoardTextureNumNone);
         Assert.Same(BoardTextures.BoardTextureNumNone, board.Face.Material!.MainTexture);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Darts.Content;
 using Darts.Platform;
 
 namespace Darts.Tests.Platform.Gui;
@@ -139,7 +140,7 @@ public class GuiButtonEventTests
     {
         var scene = new GuiScene();
         GuiButton ok = scene.AddButton("ok", Vector2.Zero, new Vector2(100f, 50f));
-        PauseTarget target = new SceneObject("InGameGUIManager", scene.Engine).AddComponent<PauseTarget>();
+        PauseTarget target = new SceneObject(SceneObjectNames.IN_GAME_GUI_MANAGER, scene.Engine).AddComponent<PauseTarget>();
         ok.Bind(GuiButtonEvent.Click, target.SceneObject, nameof(PauseTarget.ShowPauseMenu));
         ok.Bind(GuiButtonEvent.Press, target.SceneObject, nameof(PauseTarget.TakeButton));
 
@@ -153,7 +154,7 @@ public class GuiButtonEventTests
     {
         var scene = new GuiScene();
         GuiButton ok = scene.AddButton("ok", Vector2.Zero, new Vector2(100f, 50f));
-        PauseTarget target = new SceneObject("InGameGUIManager", scene.Engine).AddComponent<PauseTarget>();
+        PauseTarget target = new SceneObject(SceneObjectNames.IN_GAME_GUI_MANAGER, scene.Engine).AddComponent<PauseTarget>();
         Assert.Empty(ok.Operations);
         ok.Bind(GuiButtonEvent.Click, target.SceneObject, nameof(PauseTarget.ShowPauseMenu));
         ok.Pressed += _ => { };

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Darts.Content;
 using Darts.Platform;
 
 namespace Darts.Tests.Platform.Gui;
@@ -14,7 +15,7 @@ internal sealed class GuiScene
         Engine = new Engine(new GameLog { WriteToConsole = false }, seed: 1);
         Engine.MakeCurrent();
         Host = new HeadlessHost(Engine, 1280, 720);
-        Camera = new SceneObject("GUICamera", Engine).AddComponent<GuiCamera>();
+        Camera = new SceneObject(SceneObjectNames.GUI_CAMERA, Engine).AddComponent<GuiCamera>();
     }
 
     public Engine Engine { get; }
