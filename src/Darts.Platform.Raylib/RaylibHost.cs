@@ -23,7 +23,7 @@ public sealed class RaylibHost : IDisposable
     private readonly Task<bool?>? probe;
     private Engine? engine;
     private Func<bool> isExitRequested = () => false;
-    private RaylibAudioBackend? audio;
+    private OpeningAudio? audio;
     private TextureCache? textures;
     private WorldDrawer? world;
     private GuiDrawer? gui;
@@ -65,9 +65,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>The audio backend for the engine: the sound device, or the silent backend when none opens.</summary>
     public IAudioBackend CreateAudio()
     {
-        IAudioBackend backend = RaylibAudioBackend.Open(log);
-        audio = backend as RaylibAudioBackend;
-        return backend;
+        audio?.Dispose();
+        audio = new OpeningAudio(log);
+        return audio;
     }
 
     /// <summary>Opens the window and loads the font; the engine's text folder gives the characters to load.</summary>

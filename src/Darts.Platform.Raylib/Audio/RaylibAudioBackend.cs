@@ -21,11 +21,10 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public bool IsAudible => true;
 
-    /// <summary>A backend on the default device, or the silent one (with one log line) when no device opens.</summary>
-    public static IAudioBackend Open(GameLog log)
+    /// <summary>The backend once the default device was asked to open: the device, or the silent one (with one log line) when it did not.</summary>
+    internal static IAudioBackend Opened(bool isDeviceReady, GameLog log)
     {
-        Rl.InitAudioDevice();
-        if (!Rl.IsAudioDeviceReady())
+        if (!isDeviceReady)
         {
             log.Info("no sound device could be opened; the game runs silent");
             return new NullAudioBackend();

@@ -29,9 +29,10 @@ public static class GameContent
         ArtBank.Prepare();
         SoundBank.Prepare();
 
-        // The first reading of the table builds the reader's picture of every type in it, which
-        // takes a while; done here, it overlaps the window's opening instead of following it.
-        _ = Task.Run(() => StageTable.Load());
+        // The first reading of a JSON file builds the reader's picture of every type in it, which
+        // takes a while; done here for the achievements (the title reads them), it overlaps the
+        // window's opening instead of following it. The stage table has a quick reader of its own.
+        _ = Task.Run(() => Services.AchievementTable.LoadShipped(new GameLog { WriteToConsole = false }));
         _ = Task.Run(MenuBackdrop.Prepare);
         stageSet ??= isStageSetLater
             ? ArtBank.Drawing.ContinueWith(_ => StageSetTextures.Prepare(), TaskScheduler.Default).Unwrap()

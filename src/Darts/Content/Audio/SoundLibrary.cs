@@ -73,19 +73,27 @@ public static class SoundLibrary
     }
 
     /// <summary>Effects and interface clicks, mono.</summary>
-    public static IReadOnlyList<AudioClip> CreateEffects() =>
-    [
-        Effect(SoundNames.SHOT, ShotSound.Render(), EFFECT_LEVEL_DB),
-        Effect(SoundNames.HIT, HitSound.Render(), EFFECT_LEVEL_DB),
-        Effect(SoundNames.MISS, MissSound.Render(), EFFECT_LEVEL_DB),
-        Effect(SoundNames.AWARD, AwardSound.Render(), EFFECT_LEVEL_DB),
-        Effect(SoundNames.DARTS_GAME_CLEAR, GameClearJingle.Render(), EFFECT_LEVEL_DB),
-        Effect(SoundNames.DARTS_GAME_OVER, GameOverJingle.Render(), EFFECT_LEVEL_DB),
-        Effect(SoundNames.GAME_OVER, DrawJingle.Render(), EFFECT_LEVEL_DB),
-        Effect(SoundNames.BUTTON_PRESS, ButtonSounds.Press(), BUTTON_LEVEL_DB),
-        Effect(SoundNames.BUTTON_RELEASE, ButtonSounds.Release(), BUTTON_LEVEL_DB),
-        Effect(SoundNames.CLOCK_TICK, ButtonSounds.Tick(), BUTTON_LEVEL_DB - 3.0),
-    ];
+    public static IReadOnlyList<AudioClip> CreateEffects()
+    {
+        // Each sound is made from its own voices alone, so they are made side by side: a start
+        // without a window waits for them (their lengths time the silent players).
+        (string Name, Func<float[]> Render, double LevelDb)[] recipes =
+        [
+            (SoundNames.SHOT, ShotSound.Render, EFFECT_LEVEL_DB),
+            (SoundNames.HIT, HitSound.Render, EFFECT_LEVEL_DB),
+            (SoundNames.MISS, MissSound.Render, EFFECT_LEVEL_DB),
+            (SoundNames.AWARD, AwardSound.Render, EFFECT_LEVEL_DB),
+            (SoundNames.DARTS_GAME_CLEAR, GameClearJingle.Render, EFFECT_LEVEL_DB),
+            (SoundNames.DARTS_GAME_OVER, GameOverJingle.Render, EFFECT_LEVEL_DB),
+            (SoundNames.GAME_OVER, DrawJingle.Render, EFFECT_LEVEL_DB),
+            (SoundNames.BUTTON_PRESS, ButtonSounds.Press, BUTTON_LEVEL_DB),
+            (SoundNames.BUTTON_RELEASE, ButtonSounds.Release, BUTTON_LEVEL_DB),
+            (SoundNames.CLOCK_TICK, ButtonSounds.Tick, BUTTON_LEVEL_DB - 3.0),
+        ];
+        var clips = new AudioClip[recipes.Length];
+        Parallel.For(0, recipes.Length, i => clips[i] = Effect(recipes[i].Name, recipes[i].Render(), recipes[i].LevelDb));
+        return clips;
+    }
 
     private static AudioClip Effect(string name, float[] samples, double levelDb)
     {

@@ -74,13 +74,13 @@ public sealed partial class StageTable
     {
         try
         {
-            Document document = JsonSerializer.Deserialize<Document>(json, options) ?? new Document();
-            if (StageTableCheck.FindUnplayable(document.Stages) is string unplayable)
+            List<StageSettings> stages = StageTableReader.TryRead(json) ?? (JsonSerializer.Deserialize<Document>(json, options) ?? new Document()).Stages;
+            if (StageTableCheck.FindUnplayable(stages) is string unplayable)
             {
                 throw new InvalidDataException("the stage table refuses " + unplayable);
             }
 
-            return new StageTable(document.Stages);
+            return new StageTable(stages);
         }
         catch (JsonException e)
         {

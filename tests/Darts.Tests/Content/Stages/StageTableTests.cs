@@ -93,4 +93,55 @@ public class StageTableTests
         InvalidDataException refused = Assert.Throws<InvalidDataException>(() => StageTable.Parse(Encoding.UTF8.GetBytes("""{ "stages": [ { "class": """)));
         Assert.Contains("stage table", refused.Message, StringComparison.Ordinal);
     }
+
+    private sealed class GeneralDocument
+    {
+        public List<StageSettings> Stages { get; set; } = [];
+    }
+
+    private static readonly System.Text.Json.JsonSerializerOptions general = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter(allowIntegerValues: false) },
+        TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver(),
+    };
+
+    public static TheoryData<string> PlainTables => new()
+    {
+        """{ "stages": [] }""",
+        """{ }""",
+        """{ "STAGES": [ { "CLASS": "heavy", "SceneSuffix": "03", "RULES": "zeroone", "Opponent": "STEVE", "startScore": 501, "starterPlayer": false, "limitTime": 12.5 } ] }""",
+        """{ "other": { "a": [1, 2, { "b": null }] }, "stages": [ { "class": "BlackJack", "sceneSuffix": "02", "rules": "BlackJack", "opponent": "Bob", "cpu": { "minScore": 3, "maxScore": 20, "unknown": "x", "blackJackTargetScore": 19 }, "cpu51": null, "note": [true] } ] }""",
+        """{ "stages": [ { "class": "ZeroOne", "sceneSuffix": "01", "rules": "ZeroOne", "opponent": "Bob", "startScore": 301, "startScore": 501, "cpu51": { "zeroOneProbabilityScore100": 7 }, "leaderboardId": "a\u0062c", "leaderboardIdAndroid": "" } ], "stages": [ { "class": "Heavy", "sceneSuffix": "06", "rules": "ZeroOne", "opponent": "Bunny", "limitTime": 20 } ] }""",
+    };
+
+    [Theory]
+    [MemberData(nameof(PlainTables))]
+    public void The_quick_reader_reads_a_plain_table_field_for_field_as_the_general_reader(string json)
+    {
+        byte[] bytes = Encoding.UTF8.GetBytes(json);
+        List<StageSettings> quick = StageTableReader.TryRead(bytes)!;
+        Assert.NotNull(quick);
+        List<StageSettings> expected = System.Text.Json.JsonSerializer.Deserialize<GeneralDocument>(bytes, general)!.Stages;
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(expected, general), System.Text.Json.JsonSerializer.Serialize(quick, general));
+    }
+
+    [Theory]
+    [InlineData("""{ "stages": [ { "class": "ZeroOne", "sceneSuffix": null } ] }""")]
+    [InlineData("""{ "stages": [ { "class": "ZeroOne", "number": "1" } ] }""")]
+    [InlineData("""{ "stages": [ { "class": "ZeroOne", "number": 1.5 } ] }""")]
+    [InlineData("""{ "stages": [ { "class": "ZeroOne", "rules": 2 } ] }""")]
+    [InlineData("""{ "stages": [ { "opponent": "Bob, Sarah" } ] }""")]
+    [InlineData("""{ "stages": [ { "opponent": " Bob" } ] }""")]
+    [InlineData("""{ "stages": [ { "class": "ZeroOne", "cpu": null } ] }""")]
+    [InlineData("""{ "stages": [ { "starterPlayer": 1 } ] }""")]
+    [InlineData("""{ "stages": [ null ] }""")]
+    [InlineData("""{ "stages": null }""")]
+    [InlineData("""{ "stages": [] } { }""")]
+    [InlineData("""{ "stages": [ /* a note */ ] }""")]
+    [InlineData("""{ "stages": [ { "class": "ZeroOne", } ] }""")]
+    [InlineData("""null""")]
+    [InlineData("""{ "stages": [ { "class": "ZeroOne" """)]
+    public void The_quick_reader_leaves_anything_else_to_the_general_reader(string json) =>
+        Assert.Null(StageTableReader.TryRead(Encoding.UTF8.GetBytes(json)));
 }
