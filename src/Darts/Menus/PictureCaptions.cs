@@ -145,8 +145,7 @@ public sealed class PictureCaptions : Singleton<PictureCaptions>
         }
     }
 
-    // Japanese letters fill their square where English capitals fill about two thirds of it: the
-    // same capital height needs a larger size, made smaller again only where the words would not fit.
+    // The same height as the English capitals needs a larger size, made smaller again only where the words would not fit.
     internal static GuiLabel Write(GuiSprite sprite, string text, Vector2 at, float capitalHeight, float maxWidth)
     {
         float fontSize = FontSize(text, capitalHeight, maxWidth);
@@ -170,11 +169,14 @@ public sealed class PictureCaptions : Singleton<PictureCaptions>
 
     internal static float FontSize(string text, float capitalHeight, float maxWidth)
     {
-        float fontSize = capitalHeight * 1.2f;
+        // The window's font draws a Japanese letter about 0.7 of the size high and wide (its
+        // height spans the ascenders and descenders): at 1.35 times the capitals' height it
+        // stands as tall as they do. Widths are reckoned with a little to spare.
+        float fontSize = capitalHeight * 1.35f;
         float width = 0f;
         foreach (char c in text)
         {
-            width += c < 0x2E80 ? fontSize * 0.6f : fontSize;
+            width += c < 0x2E80 ? fontSize * 0.6f : fontSize * 0.75f;
         }
 
         if (width > maxWidth && width > 0f)

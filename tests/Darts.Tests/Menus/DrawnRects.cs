@@ -6,12 +6,15 @@ namespace Darts.Tests.Menus;
 
 /// <summary>
 /// Where a widget's ink lies on the screen, in GUI units: a picture's rectangle, or for a
-/// label the block of its lines as the window lays them out, measured with the widths the
-/// captions are fitted by (Latin 0.6 of the size, Japanese a whole size) since no font is
-/// loaded headless.
+/// label the block of its lines as the window lays them out, measured with a character's mean
+/// width (Latin a little over half the size, as the game's bold sans-serif runs in ordinary
+/// words; Japanese nearer three quarters, as the window's font draws it) since no font is loaded headless.
 /// </summary>
 internal static class DrawnRects
 {
+    private const float LATIN_WIDTH = 0.55f;
+    private const float JAPANESE_WIDTH = 0.72f;
+
     public static (Vector2 Min, Vector2 Max) Of(GuiWidget widget)
     {
         (Vector2 min, Vector2 size) = widget.GetRect();
@@ -21,7 +24,7 @@ internal static class DrawnRects
         }
 
         float em = label.FontSize * MathF.Abs(label.Transform.LossyScale.Y);
-        float Measure(string s) => s.Sum(c => c < 0x2E80 ? 0.6f : 1f) * em;
+        float Measure(string s) => s.Sum(c => c < 0x2E80 ? LATIN_WIDTH : JAPANESE_WIDTH) * em;
         List<string> lines = TextLayout.Lines(label.Text, label.Wrap ? size.X : null, Measure);
         float width = lines.Max(Measure);
         // A line's ink stands a little inside its height (no glyph fills the whole size).

@@ -16,8 +16,8 @@ public sealed class ScreenLayoutTests
     {
         string[] screens =
         [
-            "title", "sign-in question", "mode select", "mode select signed out", "options",
-            "Zero-One courses", "BlackJack courses", "Heavy courses", "BlackJack rule choice", "start window",
+            "title", "sign-in question", "mode select", "mode select signed out", "sign-out question", "options",
+            "Zero-One courses", "BlackJack courses", "Heavy courses", "BlackJack rule choice", "start window", "practice list", "statistics",
         ];
         var data = new TheoryData<string, string, int, int>();
         foreach (string screen in screens)

@@ -72,6 +72,7 @@ public static class MenuKit
         SceneObject made = Group(parent, name, x, y);
         GuiLabel label = made.AddComponent<GuiLabel>();
         label.Text = text;
+        size = ReadableSize(parent.SceneObject.Engine, size);
         label.FontSize = size;
         label.Color = color;
         label.Depth = depth;
@@ -82,6 +83,18 @@ public static class MenuKit
         label.Pivot = alignment switch { TextAlignment.Left => new Vector2(0f, 0.5f), TextAlignment.Right => new Vector2(1f, 0.5f), _ => new Vector2(0.5f, 0.5f) };
         return label;
     }
+
+    /// <summary>
+    /// The size small writing takes in the player's language: Japanese characters pack more
+    /// strokes into the same height as Latin capitals, so below <see cref="READABLE_SIZE"/> they
+    /// are drawn larger (by <see cref="JAPANESE_SMALL_SCALE"/>, up to that size) to read as well.
+    /// </summary>
+    public static float ReadableSize(Engine engine, float size) =>
+        engine.Services.Get<GameEnvironment>() is { IsJapanese: true } && size < READABLE_SIZE ? MathF.Min(size * JAPANESE_SMALL_SCALE, READABLE_SIZE) : size;
+
+    public const float READABLE_SIZE = 24f;
+
+    public const float JAPANESE_SMALL_SCALE = 1.3f;
 
     /// <summary>A label whose text is a text resource of the player's language (pages: NAME_0 …).</summary>
     public static AutoTextSetter Text(Transform parent, string name, string fileName, float x, float y, float size, Color color, int depth, float width, int pages = 1)

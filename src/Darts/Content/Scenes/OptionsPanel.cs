@@ -29,7 +29,8 @@ public static class OptionsPanel
         Row(t, "Language", words["language"], 182f, [words["language.en"], canShowJapanese ? words["language.jp"] : words["language.nofont"]], () => menu.LanguageIndex, menu.SetLanguage, isFirst: true);
         Row(t, "Display", words["display"], 124f, [words["display.window"], words["display.full"]], () => menu.DisplayIndex, menu.SetDisplay);
         Row(t, "ShotClock", words["clock"], 66f, [words["clock.normal"], words["clock.relaxed"], words["clock.off"]], () => menu.ShotClockIndex, menu.SetShotClock);
-        MenuKit.Label(t, "ShotClockNote", words["clock.note"], CHOICE_X, 28f, 14f, MenuKit.TextColor, DEPTH + 5, 420f);
+        // The whole row's width, ending under the choice: in Japanese the note is drawn larger and needs it.
+        MenuKit.Label(t, "ShotClockNote", words["clock.note"], CHOICE_X + 170f, 28f, 16f, MenuKit.TextColor, DEPTH + 5, 660f, TextAlignment.Right);
         Row(t, "Coaching", words["coaching"], -22f, [words["on"], words["off"]], () => menu.CoachingIndex, menu.SetCoaching);
         Label(t, "LabelBGM", words["music"], -88f);
         Slider(t, "BGMSlider", -88f, VolumeController.VolumeType.BGM, words);
@@ -82,6 +83,9 @@ public static class OptionsPanel
         slider.barSprite = bar;
         slider.cursorSprite = knob.SceneObject;
         slider.percentLabel = MenuKit.Label(parent, name + "Percent", "", 352f, y, 20f, MenuKit.TextColor, DEPTH + 5, 70f, TextAlignment.Right);
+
+        // Figures read alike in both languages, and larger they would meet the knob at 100 %.
+        slider.percentLabel.FontSize = 20f;
         slider.percentFormat = words["percent"];
         fit.slider = slider;
         fit.track = track;

@@ -38,8 +38,9 @@ public static class PracticePanel
             float y = 88f - (i * 104f);
             GuiButton button = MenuKit.Button(t, PracticeModes.SceneName(mode) + "Button", sprite, 0f, y, 120, target, operation);
             button.IsDefaultFocus = i == 0;
-            MenuKit.Label(button.Transform, "Name", words[key + "_title"], 45f, 14f, 28f, Color.White, 121, 270f);
-            MenuKit.Label(button.Transform, "Line", words[key + "_line"], 45f, -18f, 15f, MenuKit.TextColor, 121, 280f);
+            // The line may take two lines beside the icon (Japanese is drawn larger).
+            MenuKit.Label(button.Transform, "Name", words[key + "_title"], 45f, 20f, 28f, Color.White, 121, 270f);
+            MenuKit.Label(button.Transform, "Line", words[key + "_line"], 45f, -20f, 15f, MenuKit.TextColor, 121, 270f);
         }
 
         GuiButton back = MenuKit.Back(MenuKit.Button(t, "Back", "btn_pill_grey", 0f, -200f, 120, target, nameof(StageSelectManager.ClosePractice)));

@@ -35,15 +35,19 @@ public static class ResultScreen
         return result;
     }
 
-    /// <summary>The match's figures, across the top where neither the result's banner nor its window reaches.</summary>
+    /// <summary>
+    /// The match's figures, across the top where neither the result's banner nor its window
+    /// reaches. They draw over the retry window's shade, which would dim them: they are what
+    /// the player weighs the retry by.
+    /// </summary>
     private static void BuildFigures(Engine engine, Transform layout)
     {
         SceneObject panel = MenuKit.Group(layout, "ResultFigures", 0f, 228f);
-        MenuKit.Panel(panel.Transform, "Band", 0f, 0f, 720f, 132f, Color.FromHex(0x101A33, 0.82f), DEPTH - 5);
+        MenuKit.Panel(panel.Transform, "Band", 0f, 0f, 720f, 132f, Color.FromHex(0x101A33, 0.82f), DEPTH + 2);
         Stats.ResultFigures figures = new SceneObject("ResultFigures", engine).AddComponent<Stats.ResultFigures>();
         figures.panel = panel;
-        figures.title = MenuKit.Label(panel.Transform, "Title", "", 0f, 44f, 22f, MenuKit.GoldColor, DEPTH - 4, 680f);
-        figures.lines = MenuKit.Label(panel.Transform, "Lines", "", 0f, -14f, 19f, MenuKit.TextColor, DEPTH - 4, 690f);
+        figures.title = MenuKit.Label(panel.Transform, "Title", "", 0f, 44f, 22f, MenuKit.GoldColor, DEPTH + 3, 680f);
+        figures.lines = MenuKit.Label(panel.Transform, "Lines", "", 0f, -14f, 19f, MenuKit.TextColor, DEPTH + 3, 690f);
         figures.lines.Size = new System.Numerics.Vector2(690f, 80f);
     }
 }

@@ -60,8 +60,8 @@ public static class StageSelectScene
         MenuKit.Button(t, "TutorialButton", "btn_tutorial", 350f, -275f, 20, target, nameof(StageSelectManager.TouchTutorial));
         MenuKit.Button(t, "ZeroOneRulesButton", "btn_rules_zeroone", -350f, 40f, 20, target, nameof(StageSelectManager.TouchTutorialZeroOne));
         MenuKit.Button(t, "BlackJackRulesButton", "btn_rules_blackjack", 350f, 40f, 20, target, nameof(StageSelectManager.TouchTutorialBlackJack));
-        MenuKit.Text(t, "RulesHint", "RulesHint", -350f, -5f, 16f, MenuKit.TextColor, 11, 220f);
-        MenuKit.Text(t, "RulesHint2", "RulesHint", 350f, -5f, 16f, MenuKit.TextColor, 11, 220f);
+        MenuKit.Text(t, "RulesHint", "RulesHint", -350f, -12f, 16f, MenuKit.TextColor, 11, 240f);
+        MenuKit.Text(t, "RulesHint2", "RulesHint", 350f, -12f, 16f, MenuKit.TextColor, 11, 240f);
         manager.serviceIcons.Add(MenuKit.Button(t, "AchievementsButton", "btn_achievements", 330f, 250f, 20, target, nameof(StageSelectManager.OpenAchievements)).SceneObject);
         manager.serviceIcons.Add(MenuKit.Button(t, "LeaderboardButton", "btn_leaderboard", 415f, 250f, 20, target, nameof(StageSelectManager.OpenLeaderboardUI)).SceneObject);
         // Under the services' two buttons, with them: beside BACK it reached over the logo's board.

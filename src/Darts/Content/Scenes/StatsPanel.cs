@@ -47,8 +47,9 @@ public static class StatsPanel
         (screen.blackJackNames, screen.blackJackValues) = Columns(t, "BlackJack", -300f, -22f, 250f);
 
         screen.chartTitle = MenuKit.Label(t, "ChartTitle", "", 15f, 212f, 16f, MenuKit.TextColor, DEPTH + 10, 360f);
+        screen.chartTitle.FontSize = 16f;
         screen.chart = Picture(t, "Chart", 15f, 110f, StatsPictures.CHART_WIDTH, StatsPictures.CHART_HEIGHT);
-        Card(t, "OpponentCard", 15f, -115f, 340f, 200f);
+        Card(t, "OpponentCard", 12f, -115f, 336f, 200f);
         MenuKit.Label(t, "OpponentTitle", words["opponents"], 15f, -26f, 16f, MenuKit.TextColor, DEPTH + 10, 330f);
         screen.opponentNames = Block(t, "OpponentNames", -65f, -60f, 150f, 16f, TextAlignment.Left);
 
@@ -72,7 +73,8 @@ public static class StatsPanel
         // The practice's own figures, apart from the matches'.
         Card(t, "PracticeCard", 308f, -220f, 250f, 86f);
         (screen.practiceNames, screen.practiceValues) = Columns(t, "Practice", 308f, -179f, 234f, 13f);
-        screen.note = MenuKit.Label(t, "Note", "", 0f, -262f, 16f, MenuKit.GoldColor, DEPTH + 10, 800f);
+        // Left of the practice's card, which reaches down beside it.
+        screen.note = MenuKit.Label(t, "Note", "", -120f, -262f, 16f, MenuKit.GoldColor, DEPTH + 10, 570f);
         root.SetActive(false);
         return screen;
     }
@@ -105,6 +107,9 @@ public static class StatsPanel
     private static GuiLabel Block(Transform t, string name, float x, float y, float w, float size, TextAlignment alignment)
     {
         GuiLabel label = MenuKit.Label(t, name, "", x, y, size, MenuKit.TextColor, DEPTH + 10, w, alignment);
+
+        // The cards are sized to their lines: a block keeps its size in every language.
+        label.FontSize = size;
         label.Size = new System.Numerics.Vector2(w, size);
         label.Pivot = new System.Numerics.Vector2(alignment switch { TextAlignment.Left => 0f, TextAlignment.Right => 1f, _ => 0.5f }, 1f);
         label.Transform.LocalPosition += new System.Numerics.Vector3(alignment switch { TextAlignment.Left => -w / 2f, TextAlignment.Right => w / 2f, _ => 0f }, 0f, 0f);
