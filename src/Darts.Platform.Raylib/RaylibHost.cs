@@ -125,7 +125,9 @@ public sealed class RaylibHost : IDisposable
         }
 
         textures = new TextureCache(isSoftwareRenderer: isSoftware);
-        world = new WorldDrawer(textures);
+        // A software renderer lights the corners of triangles, unless asked to light every pixel
+        // as a graphics card does (DARTS_PIXEL_LIGHT=1, to compare the two pictures).
+        world = new WorldDrawer(textures, lightAtCorners: isSoftware && Environment.GetEnvironmentVariable("DARTS_PIXEL_LIGHT") != "1");
         font = GameFont.Finish(fontLoad);
         gui = new GuiDrawer(textures, font);
         target.Services.Set<ITextPainter>(new FontTextPainter(font.PainterFaces));

@@ -16,7 +16,8 @@ internal sealed unsafe class MeshCache : IDisposable
     private readonly ConditionalWeakTable<Mesh, Uploaded> entries = [];
     private readonly List<Uploaded> all = [];
 
-    public Uploaded Get(Mesh mesh)
+    /// <summary>The mesh's GPU copy; when it is uploaded within a cut's reach its large triangles are cut (see <see cref="MeshSubdivision"/>).</summary>
+    public Uploaded Get(Mesh mesh, in LightCut cut = default)
     {
         if (!entries.TryGetValue(mesh, out Uploaded? entry))
         {
@@ -28,7 +29,9 @@ internal sealed unsafe class MeshCache : IDisposable
         if (entry.Version != mesh.Version)
         {
             entry.Release();
-            Upload(mesh, entry);
+            (Vector3 centre, float radius) = Bounds(mesh.Vertices);
+            bool split = cut.Cell > 0f && cut.Reaches(centre, radius) && MeshSubdivision.NeedsSplitting(mesh, cut.Cell);
+            Upload(split ? MeshSubdivision.Split(mesh, cut.Cell) : mesh, entry);
             entry.Version = mesh.Version;
         }
 
@@ -45,12 +48,11 @@ internal sealed unsafe class MeshCache : IDisposable
         all.Clear();
     }
 
-    private static void Upload(Mesh mesh, Uploaded entry)
+    private static (Vector3 Centre, float Radius) Bounds(Vector3[] vertices)
     {
-        Vector3[] vertices = mesh.Vertices;
         if (vertices.Length == 0)
         {
-            return;
+            return (Vector3.Zero, 0f);
         }
 
         Vector3 min = vertices[0];
@@ -61,8 +63,19 @@ internal sealed unsafe class MeshCache : IDisposable
             max = Vector3.Max(max, v);
         }
 
-        entry.Center = (min + max) * 0.5f;
-        entry.Radius = Vector3.Distance(min, max) * 0.5f;
+        return ((min + max) * 0.5f, Vector3.Distance(min, max) * 0.5f);
+    }
+
+    // A cut mesh has its source's bounds and opacity (the same surface).
+    private static void Upload(Mesh mesh, Uploaded entry)
+    {
+        Vector3[] vertices = mesh.Vertices;
+        if (vertices.Length == 0)
+        {
+            return;
+        }
+
+        (entry.Center, entry.Radius) = Bounds(vertices);
         entry.IsOpaque = mesh.Colors.Length != vertices.Length || Array.TrueForAll(mesh.Colors, c => c.A >= 1f);
         int[] indices = mesh.Indices;
         var remap = new Dictionary<int, int>();
@@ -150,6 +163,21 @@ internal sealed unsafe class MeshCache : IDisposable
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
+
+    /// <summary>
+    /// When a mesh lit at the corners of its triangles is cut finer: only within the reach of
+    /// the scene's lamp (beyond it a flat face has one light all over, which its corners carry
+    /// exactly). <see cref="World"/> places the mesh; the default cuts nothing.
+    /// </summary>
+    internal readonly record struct LightCut(float Cell, Vector3 Lamp, float Reach, Matrix4x4 World)
+    {
+        public bool Reaches(Vector3 centre, float radius)
+        {
+            float scale = MathF.Sqrt(MathF.Max(World.M11 * World.M11 + World.M12 * World.M12 + World.M13 * World.M13,
+                MathF.Max(World.M21 * World.M21 + World.M22 * World.M22 + World.M23 * World.M23, World.M31 * World.M31 + World.M32 * World.M32 + World.M33 * World.M33)));
+            return Vector3.Distance(Vector3.Transform(centre, World), Lamp) < Reach + (radius * scale);
+        }
+    }
 
     /// <summary>A mesh on the GPU: its parts, the centre of its bounds (for sorting) and how far they reach from it.</summary>
     internal sealed class Uploaded

@@ -18,7 +18,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
 {
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures;
-    private readonly LitShader shader = new();
+    private readonly LitShader shader;
     private readonly List<Camera3D> cameras = [];
     private readonly List<MeshRenderer> renderers = [];
     private readonly List<LineRenderer> lines = [];
@@ -29,9 +29,16 @@ internal sealed unsafe class WorldDrawer : IDisposable
     private readonly SurfaceMerger merger = new();
     private RlMaterial material;
 
-    public WorldDrawer(TextureCache textures)
+    /// <summary>
+    /// Sides of triangles lit at their corners are cut to about this many metres: the lamp's
+    /// pool then keeps its shape on a wall, at a few thousand more corners a frame.
+    /// </summary>
+    public const float LIGHT_CELL = 0.25f;
+
+    public WorldDrawer(TextureCache textures, bool lightAtCorners = false)
     {
         this.textures = textures;
+        shader = new LitShader(lightAtCorners);
         material = Rl.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }
@@ -107,8 +114,9 @@ internal sealed unsafe class WorldDrawer : IDisposable
                 continue;
             }
 
-            MeshCache.Uploaded uploaded = meshes.Get(r.Mesh!);
             Material m = r.Material!;
+            Matrix4x4 world = r.Transform.LocalToWorld;
+            MeshCache.Uploaded uploaded = meshes.Get(r.Mesh!, CutFor(m, world, light));
             bool solid = m.Color.A >= 1f && uploaded.IsOpaque && (m.MainTexture == null || IsOpaque(m.MainTexture));
             if (solid && SurfaceMerger.CanMerge(r, uploaded))
             {
@@ -116,7 +124,6 @@ internal sealed unsafe class WorldDrawer : IDisposable
                 continue;
             }
 
-            Matrix4x4 world = r.Transform.LocalToWorld;
             var surface = new Surface(Vector3.DistanceSquared(Vector3.Transform(uploaded.Center, world), eye), r, uploaded, world, solid, IsMerged: false);
             (m.IsTransparent && !solid ? transparent : opaque).Add(surface);
         }
@@ -125,8 +132,8 @@ internal sealed unsafe class WorldDrawer : IDisposable
         {
             MeshRenderer first = group.Current[0];
             bool merged = group.Current.Count > 1;
-            MeshCache.Uploaded uploaded = meshes.Get(merged ? group.Update() : first.Mesh!);
             Matrix4x4 world = merged ? group.Key.Parent.LocalToWorld : first.Transform.LocalToWorld;
+            MeshCache.Uploaded uploaded = meshes.Get(merged ? group.Update() : first.Mesh!, CutFor(first.Material!, world, light));
             opaque.Add(new Surface(Vector3.DistanceSquared(Vector3.Transform(uploaded.Center, world), eye), first, uploaded, world, IsSolid: true, merged));
         }
 
@@ -148,6 +155,11 @@ internal sealed unsafe class WorldDrawer : IDisposable
         Rlgl.EnableDepthMask();
         Rl.EndMode3D();
     }
+
+    private MeshCache.LightCut CutFor(Material m, in Matrix4x4 world, SceneLight? light) =>
+        shader.IsLitAtCorners && m.IsLit && light != null && light.SpotRange > 0f
+            ? new MeshCache.LightCut(LIGHT_CELL, light.SpotPosition, light.SpotRange, world)
+            : default;
 
     private static bool Sees(Camera3D camera, SceneObject o) => (camera.CullingMask & (1 << (o.Layer & 31))) != 0;
 
@@ -180,7 +192,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
 
         // A merged mesh carries its surfaces' colours in its vertices.
         material.Maps[(int)MaterialMapIndex.Albedo].Color = surface.IsMerged ? Raylib_cs.Color.White : RaylibColors.ToRaylib(m.Color);
-        shader.SetSurface(m.IsLit, m.TextureOffset);
+        shader.SetSurface(m.IsLit, m.IsDoubleSided, m.TextureOffset);
         if (m.IsDoubleSided)
         {
             Rlgl.DisableBackfaceCulling();
