@@ -196,7 +196,7 @@ internal sealed unsafe class GameFont : IDisposable
                 CharacterMap map = CharacterMap.Read(data);
                 if (map.Contains(probe))
                 {
-                    return new Source(path, map, false) { Data = data, Metrics = FontFile.VerticalMetrics(data) };
+                    return new Source(path, map, false) { Data = data };
                 }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException or OverflowException)
@@ -290,12 +290,11 @@ internal sealed unsafe class GameFont : IDisposable
                 continue;
             }
 
-            (int size, int lift) = SizeBesideLatin(sources[s]);
             GlyphInfo* part;
             fixed (byte* d = data)
             fixed (int* cp = codepoints)
             {
-                part = Rl.LoadFontData(d, data.Length, size, cp, codepoints.Length, FontType.Default);
+                part = Rl.LoadFontData(d, data.Length, BASE_SIZE, cp, codepoints.Length, FontType.Default);
             }
 
             if (part == null)
@@ -307,7 +306,6 @@ internal sealed unsafe class GameFont : IDisposable
             parts.Add((nint)part);
             for (int i = 0; i < codepoints.Length; i++)
             {
-                part[i].OffsetY -= lift;
                 glyphs.Add(part[i]);
             }
         }
@@ -318,30 +316,6 @@ internal sealed unsafe class GameFont : IDisposable
         }
 
         return Pack(glyphs, parts);
-    }
-
-    /// <summary>
-    /// The size to draw a face's glyphs at and how far to lift them, so that they stand beside the
-    /// sans-serif font's at its em and on its baseline. raylib sizes a font by its line (ascent
-    /// minus descent), which is far taller than the em in a Japanese font (Noto Sans CJK: 1.45 em
-    /// against DejaVu's 1.16): drawn at the same size, its letters came out a fifth smaller than
-    /// the Latin ones beside them.
-    /// </summary>
-    private (int Size, int Lift) SizeBesideLatin(Source source) =>
-        source.IsJapanese && sources.FirstOrDefault(s => !s.IsJapanese) is Source latin ? SizeBeside(source.Metrics, latin.Metrics) : (BASE_SIZE, 0);
-
-    /// <summary>The size and lift (see <see cref="SizeBesideLatin"/>) for a face of these measures beside a Latin one.</summary>
-    internal static (int Size, int Lift) SizeBeside((float LinePerEm, float AscentPerEm) face, (float LinePerEm, float AscentPerEm) latin)
-    {
-        if (face.LinePerEm <= latin.LinePerEm || latin.LinePerEm <= 0f)
-        {
-            return (BASE_SIZE, 0);
-        }
-
-        int size = (int)MathF.Round(BASE_SIZE * face.LinePerEm / latin.LinePerEm);
-        int baseline = (int)(face.AscentPerEm / face.LinePerEm * size);
-        int latinBaseline = (int)(latin.AscentPerEm / latin.LinePerEm * BASE_SIZE);
-        return (size, baseline - latinBaseline);
     }
 
     private PendingAtlas? Pack(List<GlyphInfo> glyphs, List<nint> parts)
@@ -464,9 +438,6 @@ internal sealed unsafe class GameFont : IDisposable
         public bool GaveGlyphs { get; set; }
 
         public byte[]? Data { get; set; }
-
-        /// <summary>The face's line and ascent in ems (<see cref="FontFile.VerticalMetrics"/>).</summary>
-        public (float LinePerEm, float AscentPerEm) Metrics { get; init; } = (1.2f, 0.96f);
 
         /// <summary>The font's bytes, read from its file again if they were let go; null when it can no longer be read.</summary>
         public byte[]? Read()

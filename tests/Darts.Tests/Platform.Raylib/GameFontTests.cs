@@ -37,27 +37,4 @@ public sealed class GameFontTests
             Directory.Delete(root, recursive: true);
         }
     }
-
-    public static TheoryData<float, float, float, float, int, int> Faces => new()
-    {
-        // A Japanese face whose line is 1.448 em beside one of 1.164 em: drawn a quarter larger, lifted to the same baseline.
-        { 1.448f, 1.16f, 1.1640625f, 0.928f, 80, 13 },
-        { 1.1640625f, 0.928f, 1.1640625f, 0.928f, GameFont.BASE_SIZE, 0 },
-        { 1.0f, 0.8f, 1.2f, 0.96f, GameFont.BASE_SIZE, 0 }, // a shorter line is left as it is
-    };
-
-    [Theory]
-    [MemberData(nameof(Faces))]
-    public void A_japanese_face_is_drawn_at_the_latin_faces_em_on_its_baseline(float line, float ascent, float latinLine, float latinAscent, int size, int lift)
-    {
-        (int drawnSize, int drawnLift) = GameFont.SizeBeside((line, ascent), (latinLine, latinAscent));
-        Assert.Equal(size, drawnSize);
-        Assert.Equal(lift, drawnLift);
-
-        // Drawn larger, its em comes out as the Latin face's (within the rounding to whole pixels).
-        if (drawnSize != GameFont.BASE_SIZE)
-        {
-            Assert.Equal(GameFont.BASE_SIZE / latinLine, drawnSize / line, 0.6f);
-        }
-    }
 }
