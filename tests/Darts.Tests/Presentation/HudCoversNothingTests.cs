@@ -14,8 +14,11 @@ namespace Darts.Tests.Presentation;
 /// takes to go out, and with the camera at its rest no panel lies over the chalk of the
 /// cabinet doors and the coaching hint keeps clear of the rival's message window.
 /// </summary>
-public sealed class HudCoversNothingTests
+public abstract class HudCoversNothingTests<TShare>
+    where TShare : ITheoryShare
 {
+    public const int SHARES = 2;
+
     /// <summary>A panel this opaque or more hides what is under it.</summary>
     private const float HIDING_ALPHA = 0.2f;
 
@@ -30,8 +33,10 @@ public sealed class HudCoversNothingTests
         { "BlackJack03_51", 1920, 1080 },
     };
 
+    public static IEnumerable<object[]> MatchRows => TheoryShares.Of(Matches(), TShare.Index, SHARES);
+
     [Theory]
-    [MemberData(nameof(Matches))]
+    [MemberData(nameof(MatchRows))]
     public void No_panel_hides_the_numbers_the_landed_dart_or_the_chalk(string scene, int width, int height)
     {
         using var world = new AutoplayWorld(scene, matches: 1);
@@ -90,3 +95,7 @@ public sealed class HudCoversNothingTests
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 }
+
+public sealed class HudCoversNothingShare1Tests : HudCoversNothingTests<FirstShare>;
+
+public sealed class HudCoversNothingShare2Tests : HudCoversNothingTests<SecondShare>;

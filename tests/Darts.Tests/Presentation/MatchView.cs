@@ -18,7 +18,10 @@ internal sealed class MatchView(Engine engine)
 
     private readonly Dictionary<Texture, List<Vector2>> chalkPlaces = [];
 
-    private Camera3D Camera => engine.Find(SceneObjectNames.PLAYER_CAMERA)!.GetComponent<Camera3D>()!;
+    private Camera3D? camera;
+
+    // Asked for every point of every frame, so it is looked up again only when its scene went.
+    private Camera3D Camera => camera is { IsDestroyed: false } ? camera : camera = engine.Find(SceneObjectNames.PLAYER_CAMERA)!.GetComponent<Camera3D>()!;
 
     /// <summary>A world point on the screen, or null behind the camera.</summary>
     public Vector2? OnScreen(Vector3 world)

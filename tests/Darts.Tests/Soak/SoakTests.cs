@@ -84,12 +84,18 @@ public abstract class SoakFolderTests : IDisposable
     }
 }
 
-public sealed class SoakRecordCapTests : SoakFolderTests
+/// <summary>Whole matches on a save whose records are all full, one scene per share, side by side.</summary>
+public abstract class SoakRecordCapTests<TShare> : SoakFolderTests
+    where TShare : ITheoryShare
 {
+    public const int SHARES = 3;
+
+    public static TheoryData<string> Scenes => new() { "BlackJack01_21", "BlackJack02_51", "ZeroOne03" };
+
+    public static IEnumerable<object[]> SceneRows => TheoryShares.Of(Scenes, TShare.Index, SHARES);
+
     [Theory]
-    [InlineData("BlackJack01_21")]
-    [InlineData("BlackJack02_51")]
-    [InlineData("ZeroOne03")]
+    [MemberData(nameof(SceneRows))]
     public void A_result_added_to_a_record_at_its_cap_of_99_is_no_fault(string scene)
     {
         // Every record of every stage full: whatever the match's result, its count cannot rise.
@@ -104,3 +110,9 @@ public sealed class SoakRecordCapTests : SoakFolderTests
         Assert.Empty(faults);
     }
 }
+
+public sealed class SoakRecordCapShare1Tests : SoakRecordCapTests<FirstShare>;
+
+public sealed class SoakRecordCapShare2Tests : SoakRecordCapTests<SecondShare>;
+
+public sealed class SoakRecordCapShare3Tests : SoakRecordCapTests<ThirdShare>;

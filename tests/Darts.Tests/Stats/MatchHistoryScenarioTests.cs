@@ -2,20 +2,32 @@ using Darts.Autoplay;
 using Darts.Stats;
 using Darts.Tests.Autoplay;
 using Microsoft.Data.Sqlite;
+using static Darts.Tests.Stats.HistoryQueries;
 
 namespace Darts.Tests.Stats;
 
-public class MatchHistoryScenarioTests
+/// <summary>Whole matches read back from the history file, in two shares that run side by side.</summary>
+public abstract class MatchHistoryScenarioTests<TShare>
+    where TShare : ITheoryShare
 {
+    public const int SHARES = 2;
+
+    public static TheoryData<string, int> Matches => new()
+    {
+        { "ZeroOne01", 11 },
+        { "Heavy02", 5 },
+        { "BlackJack01_21", 3 },
+        { "BlackJack04_51", 9 },
+    };
+
+    public static IEnumerable<object[]> MatchRows => TheoryShares.Of(Matches, TShare.Index, SHARES);
+
     /// <summary>
     /// Whole matches played by the built-in player: the match row holds what the match kept,
     /// every dart of both sides has its row, and the darts add up to the totals.
     /// </summary>
     [Theory]
-    [InlineData("ZeroOne01", 11)]
-    [InlineData("Heavy02", 5)]
-    [InlineData("BlackJack01_21", 3)]
-    [InlineData("BlackJack04_51", 9)]
+    [MemberData(nameof(MatchRows))]
     public void A_played_match_leaves_its_row_and_every_dart_of_both_sides(string scene, int seed)
     {
         using var world = new AutoplayWorld(scene, matches: 1, seed: seed, keepsHistory: true);
@@ -67,6 +79,15 @@ public class MatchHistoryScenarioTests
         }
     }
 
+}
+
+public sealed class MatchHistoryScenarioShare1Tests : MatchHistoryScenarioTests<FirstShare>;
+
+public sealed class MatchHistoryScenarioShare2Tests : MatchHistoryScenarioTests<SecondShare>;
+
+/// <summary>A run of matches as the command line plays it, read back from the history file.</summary>
+public sealed class MatchHistoryRunTests
+{
     [Fact]
     public void A_matches_run_ends_with_its_last_match_in_the_file()
     {
@@ -86,24 +107,5 @@ public class MatchHistoryScenarioTests
             SqliteConnection.ClearAllPools();
             Directory.Delete(dataDir, recursive: true);
         }
-    }
-
-    private static long Scalar(SqliteConnection c, string sql)
-    {
-        using SqliteCommand command = c.CreateCommand();
-        command.CommandText = sql;
-        return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    private static object[] Row(SqliteConnection c, string sql)
-    {
-        using SqliteCommand command = c.CreateCommand();
-        command.CommandText = sql;
-        using SqliteDataReader r = command.ExecuteReader();
-        Assert.True(r.Read());
-        object[] values = new object[r.FieldCount];
-        r.GetValues(values);
-        Assert.False(r.Read());
-        return values;
     }
 }
