@@ -1,16 +1,20 @@
 using System.Numerics;
+using Darts.Match;
 using Darts.Platform;
+using Darts.Presentation;
 
 namespace Darts.Tests.Menus;
 
 /// <summary>
-/// Nothing on a menu screen lies over part of something else: two pictures, labels or buttons
+/// Nothing on a screen lies over part of something else: two pictures, labels or buttons
 /// either keep apart or one holds the other whole (a window and its buttons, a card and its
-/// face). Checked on every menu screen in both languages at both window sizes.
+/// face). Checked on every menu screen and the match's windows and HUD, in both languages at
+/// both window sizes.
 /// </summary>
 public sealed class ScreenLayoutTests
 {
     private const string UI = "GUICamera/UI/";
+    private const string HUD = "GUICamera/";
 
     public static TheoryData<string, string, int, int> Screens()
     {
@@ -18,6 +22,7 @@ public sealed class ScreenLayoutTests
         [
             "title", "sign-in question", "mode select", "mode select signed out", "sign-out question", "options",
             "Zero-One courses", "BlackJack courses", "Heavy courses", "BlackJack rule choice", "start window", "practice list", "statistics",
+            "Zero-One rule pages", "BlackJack rule pages", "Zero-One HUD", "BlackJack HUD", "pause menu", "retire question", "retry question",
         ];
         var data = new TheoryData<string, string, int, int>();
         foreach (string screen in screens)
@@ -36,22 +41,23 @@ public sealed class ScreenLayoutTests
     [MemberData(nameof(Screens))]
     public void No_picture_label_or_button_lies_over_part_of_another(string screen, string language, int width, int height)
     {
-        bool isSignedIn = screen != "mode select signed out";
-        bool isTitle = screen is "title" or "sign-in question";
-        using var world = new MenuWorld(isTitle ? "Title" : "StageSelect", language: language, beforeStart: isTitle ? null : w =>
+        Way way = ways[screen];
+        using var world = new MenuWorld(way.Scene, language: language, beforeStart: way.Scene != "StageSelect" || screen == "mode select signed out" ? null : w =>
         {
-            if (isSignedIn)
-            {
-                w.Social.LogIn();
-                w.Host.Frame();
-            }
+            w.Social.LogIn();
+            w.Host.Frame();
         });
         world.Host.SetScreenSize(width, height);
         world.Host.Frames(3);
-        string root = Open(world, screen);
+        foreach (string click in way.Clicks)
+        {
+            Tap(world, click);
+        }
+
+        way.Then?.Invoke(world);
         world.Host.Frames(30);
 
-        List<GuiWidget> shown = Shown(world.Find(UI + root));
+        List<GuiWidget> shown = Shown(world.Find(way.Root));
         Assert.NotEmpty(shown);
         var faults = new List<string>();
         for (int i = 0; i < shown.Count; i++)
@@ -68,33 +74,51 @@ public sealed class ScreenLayoutTests
         Assert.True(faults.Count == 0, screen + " at " + width + "x" + height + ", partly over each other: " + string.Join("; ", faults));
     }
 
-    // Each screen: the buttons a player clicks to reach it, and the part of the interface it is.
-    private static readonly Dictionary<string, (string[] Clicks, string Root)> ways = new()
+    private sealed record Way(string Scene, string[] Clicks, string Root, Action<MenuWorld>? Then = null);
+
+    // Each screen: the scene, the buttons a player clicks to reach it (or what the match does), and the part of the interface it is.
+    private static readonly Dictionary<string, Way> ways = new()
     {
-        ["title"] = (["LoginWindow/OK"], "TitleGUI"),
-        ["sign-in question"] = ([], "LoginWindow"),
-        ["mode select"] = ([], "ClassSelect"),
-        ["mode select signed out"] = ([], "ClassSelect"),
-        ["sign-out question"] = (["ClassSelect/LogOutButton"], "LogOutWindow"),
-        ["options"] = (["ClassSelect/OptionButton"], "Option"),
-        ["Zero-One courses"] = (["ClassSelect/ZeroOneButton"], "CourseSelect"),
-        ["BlackJack courses"] = (["ClassSelect/BlackJackButton"], "CourseSelect"),
-        ["Heavy courses"] = (["ClassSelect/HeavyButton"], "CourseSelect"),
-        ["BlackJack rule choice"] = (["ClassSelect/BlackJackButton", "CourseSelect/Cards/Card0"], "CourseSelect/PointsSelect"),
-        ["start window"] = (["ClassSelect/ZeroOneButton", "CourseSelect/Cards/Card0"], "CourseSelect/GameStartWindow"),
-        ["practice list"] = (["ClassSelect/PracticeButton"], Darts.Content.Scenes.PracticePanel.NAME),
-        ["statistics"] = (["ClassSelect/StatsButton"], Darts.Content.Scenes.StatsPanel.NAME),
+        ["title"] = new("Title", [UI + "LoginWindow/OK"], UI + "TitleGUI"),
+        ["sign-in question"] = new("Title", [], UI + "LoginWindow"),
+        ["mode select"] = new("StageSelect", [], UI + "ClassSelect"),
+        ["mode select signed out"] = new("StageSelect", [], UI + "ClassSelect"),
+        ["sign-out question"] = new("StageSelect", [UI + "ClassSelect/LogOutButton"], UI + "LogOutWindow"),
+        ["options"] = new("StageSelect", [UI + "ClassSelect/OptionButton"], UI + "Option"),
+        ["Zero-One courses"] = new("StageSelect", [UI + "ClassSelect/ZeroOneButton"], UI + "CourseSelect"),
+        ["BlackJack courses"] = new("StageSelect", [UI + "ClassSelect/BlackJackButton"], UI + "CourseSelect"),
+        ["Heavy courses"] = new("StageSelect", [UI + "ClassSelect/HeavyButton"], UI + "CourseSelect"),
+        ["BlackJack rule choice"] = new("StageSelect", [UI + "ClassSelect/BlackJackButton", UI + "CourseSelect/Cards/Card0"], UI + "CourseSelect/PointsSelect"),
+        ["start window"] = new("StageSelect", [UI + "ClassSelect/ZeroOneButton", UI + "CourseSelect/Cards/Card0"], UI + "CourseSelect/GameStartWindow"),
+        ["practice list"] = new("StageSelect", [UI + "ClassSelect/PracticeButton"], UI + Darts.Content.Scenes.PracticePanel.NAME),
+        ["statistics"] = new("StageSelect", [UI + "ClassSelect/StatsButton"], UI + Darts.Content.Scenes.StatsPanel.NAME),
+
+        // A first match of each rule set opens on its rule pages; the HUD and the pause menu once they are closed.
+        ["Zero-One rule pages"] = new("ZeroOne01", [], HUD + "zeroOneTutorial"),
+        ["BlackJack rule pages"] = new("BlackJack03_51", [], HUD + "blackJackTutorial"),
+        ["Zero-One HUD"] = new("ZeroOne01", [], HUD + "mainGUI", w => ClosePages(w, 300)),
+        ["BlackJack HUD"] = new("BlackJack03_51", [], HUD + "mainGUI", w => ClosePages(w, 300)),
+        ["pause menu"] = new("ZeroOne01", [], HUD + "pauseGUI", w => Pause(w, null)),
+        ["retire question"] = new("ZeroOne01", [], HUD + "pauseGUI/retireWindow", w => Pause(w, nameof(PauseMenu.OpenRetireWindow))),
+        ["retry question"] = new("ZeroOne01", [], HUD + "pauseGUI/retryWindow", w => Pause(w, nameof(PauseMenu.OpenRetryWindow))),
     };
 
-    private static string Open(MenuWorld world, string screen)
+    private static void ClosePages(MenuWorld world, int frames)
     {
-        (string[] clicks, string root) = ways[screen];
-        foreach (string click in clicks)
-        {
-            Tap(world, UI + click);
-        }
+        Darts.App.Game.Instance.IsPause = false;
+        Singleton<TutorialManager>.Instance.SetVisibleZeroOneTutorial(false);
+        Singleton<TutorialManager>.Instance.SetVisibleBlackJackTutorial(false);
+        world.Host.Frames(frames);
+    }
 
-        return root;
+    private static void Pause(MenuWorld world, string? window)
+    {
+        ClosePages(world, 60);
+        Singleton<InGameGUIManager>.Instance.ShowPauseMenu();
+        if (window != null)
+        {
+            world.Get<PauseMenu>().SceneObject.SendMessage(window);
+        }
     }
 
     // A click at the middle of the button's picture at the window's present size.
@@ -109,7 +133,7 @@ public sealed class ScreenLayoutTests
     {
         var all = new List<GuiWidget>();
         root.GetComponentsInChildren(all);
-        return [.. all.Where(w => w.IsActiveAndEnabled && w.Color.A > 0.05f && (w is not GuiLabel label || label.Text.Trim().Length > 0))];
+        return [.. all.Where(w => w.IsActiveAndEnabled && w.Color.A > 0.05f && (w is GuiLabel label ? label.Text.Trim().Length > 0 : w is GuiSprite { SpriteName.Length: > 0 }))];
     }
 
     // A slider's knob rides on its track.

@@ -132,12 +132,12 @@ public static partial class MatchHudBuilder
                 Counter(panel, name + "Double", prefix, 2, SMALL_CELL, at, DEPTH_HUD + 2));
     }
 
-    /// <summary>A side's three darts in a column beside its panel: those still to throw this round.</summary>
+    /// <summary>A side's three darts in a column beside its panel, apart: those still to throw this round.</summary>
     private static void SideDarts(List<SceneObject> markers, SceneObject panel, string name, string sprite, float x)
     {
         for (int i = 0; i < 3; i++)
         {
-            markers.Add(Sprite(panel, name + i, sprite, new Vector2(x, 36f - (i * 36f)), DEPTH_HUD + 2));
+            markers.Add(Sprite(panel, name + i, sprite, new Vector2(x, 40f - (i * 40f)), DEPTH_HUD + 2));
         }
     }
 
