@@ -60,8 +60,8 @@ public sealed class BannerCaption : Component
             picture.Size = drawn;
             Vector2 size = drawn / new Vector2(picture.DrawScale.X, picture.DrawScale.Y);
             Vector2 at = new((0.5f - picture.Pivot.X) * size.X, ((0.5f - picture.Pivot.Y) * size.Y) + (size.Y * 0.03f));
-            // The plate's name is smaller than a banner's word, as the English art writes it.
-            float capital = size.Y * (name.StartsWith(NAME_PLATE, StringComparison.Ordinal) ? 0.4f : 0.5f);
+            // Labels are lettered a little larger in their height than banners, as the art does.
+            float capital = size.Y * (name.StartsWith("card_label_", StringComparison.Ordinal) || name.StartsWith("bj_result_point", StringComparison.Ordinal) ? 0.56f : 0.5f);
             float width = size.X - (size.Y * 0.3f);
             if (label == null)
             {
