@@ -7,6 +7,7 @@ namespace Darts.Tests;
 /// edit) says so in one line and exits 1, before a window or a save file is touched; it used to
 /// stop on an unhandled exception (exit 134 with a trace) or log a trace and exit 1.
 /// </summary>
+[LongCases]
 public sealed class MissingGameFilesTests
 {
     public static TheoryData<string, string, string[]> Copies() => new()

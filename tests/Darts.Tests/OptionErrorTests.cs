@@ -3,6 +3,7 @@ using Darts.Tests.App;
 namespace Darts.Tests;
 
 /// <summary>Bad options given to the real game: one plain line on standard error and exit code 2, before any work.</summary>
+[LongCases]
 public sealed class OptionErrorTests
 {
     public static TheoryData<string[]> BadOptions() => new()

@@ -5,6 +5,7 @@ using Darts.Tests.App;
 namespace Darts.Tests;
 
 /// <summary>Two copies of the real game, as two processes, on one data folder.</summary>
+[LongCases(IsLongest = true)]
 public sealed class TwoCopiesTests
 {
     [Fact]

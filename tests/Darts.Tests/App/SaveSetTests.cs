@@ -222,6 +222,7 @@ public class SaveSetTests
 }
 
 /// <summary>The flipped bits of <see cref="SaveSetTests.FlippedBits"/>, in six shares that run side by side.</summary>
+[LongCases]
 public abstract class SaveSetFlippedBitTests<TShare>
     where TShare : ITheoryShare
 {

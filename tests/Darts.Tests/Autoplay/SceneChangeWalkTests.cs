@@ -11,6 +11,7 @@ namespace Darts.Tests.Autoplay;
 /// drags and (in some) keys thrown in (seeded, so each run is the same recorded run): whatever a
 /// scene leaves behind at a change must end with it. The walks and reloads run in three shares side by side.
 /// </summary>
+[LongCases(IsLongest = true)]
 public abstract class SceneChangeWalkTests<TShare>
     where TShare : ITheoryShare
 {

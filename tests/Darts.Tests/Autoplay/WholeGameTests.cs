@@ -5,6 +5,7 @@ using Darts.Platform;
 
 namespace Darts.Tests.Autoplay;
 
+[LongCases(IsLongest = true)]
 public class WholeGameTests
 {
     /// <summary>

@@ -3,6 +3,7 @@ using Darts.Match;
 
 namespace Darts.Tests.Cpu;
 
+[LongCases]
 public sealed class FeatTests
 {
     private static CpuWorld World(EnemyType enemy, int seed, string scene = "ZeroOne01", bool isStarterPlayer = true) =>

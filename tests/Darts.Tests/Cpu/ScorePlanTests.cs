@@ -3,6 +3,7 @@ using Darts.Match;
 
 namespace Darts.Tests.Cpu;
 
+[LongCases]
 public sealed class ScorePlanTests
 {
     public static TheoryData<int, int, StageFlowBase.Rules, string, int, int> Settings => new()
@@ -200,6 +201,7 @@ public sealed class BlackJackPlanTests
 }
 
 /// <summary>A blank remaining over 200 seeds, in blocks of 50 spread over two shares that run side by side.</summary>
+[LongCases]
 public abstract class BlankRemainingTests<TShare>
     where TShare : ITheoryShare
 {

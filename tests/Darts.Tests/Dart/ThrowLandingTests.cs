@@ -7,6 +7,7 @@ using Darts.Tests.Match;
 namespace Darts.Tests.Dart;
 
 /// <summary>Where the player's dart lands: under the cursor, by the flick's stated offset, at any window size.</summary>
+[LongCases]
 public class ThrowLandingTests
 {
     /// <summary>The flick that adds nothing to the aim: 30 design units aim 0.01 low, 20 more raise it by 0.035.</summary>

@@ -6,6 +6,7 @@ using Darts.Platform;
 namespace Darts.Tests.Match;
 
 /// <summary>Whole BlackJack matches with the CPU's own aims, watched frame by frame (two shares of the matches run side by side).</summary>
+[LongCases(IsLongest = true)]
 public abstract class BlackJackMatchTests<TShare>
     where TShare : ITheoryShare
 {

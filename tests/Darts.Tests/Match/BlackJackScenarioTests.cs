@@ -7,6 +7,7 @@ using Darts.Platform;
 namespace Darts.Tests.Match;
 
 /// <summary>BlackJack rounds in the real stage: one dart a turn, each number once a round, busts and game points.</summary>
+[LongCases]
 public class BlackJackScenarioTests
 {
     /// <summary>Plays one change: the player's dart at an aim point, or the CPU's dart (aimed beforehand) until the turn passes.</summary>

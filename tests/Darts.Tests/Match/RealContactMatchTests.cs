@@ -10,6 +10,7 @@ namespace Darts.Tests.Match;
 /// Whole matches left to the CPU's own aims and to a spread of player aims: every dart that
 /// strikes is scored by the area under its point, and the totals are the sums of those scores.
 /// </summary>
+[LongCases]
 public class RealContactMatchTests
 {
     private static readonly string[] playerAims = ["20", "1_in", "57_Triple", "miss3", "36_double", "50", "14", "45_Triple", "5_in", "miss7", "38_double", "11"];

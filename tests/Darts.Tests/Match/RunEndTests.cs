@@ -11,6 +11,7 @@ namespace Darts.Tests.Match;
 /// frame limit, the window closed, Ctrl+C all end in the session's last step): the decided
 /// result is saved once, and a result not yet decided is not invented.
 /// </summary>
+[LongCases]
 public sealed class RunEndTests
 {
     public enum Moment

@@ -6,6 +6,7 @@ using Darts.Presentation;
 namespace Darts.Tests.Match;
 
 /// <summary>Settings and throws that could stall a match: a clock shorter than the computer's aim, a dart that touches nothing.</summary>
+[LongCases]
 public sealed class StallTests
 {
     [Theory]

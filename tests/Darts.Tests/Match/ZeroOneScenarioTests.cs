@@ -4,6 +4,7 @@ using Darts.Platform;
 namespace Darts.Tests.Match;
 
 /// <summary>Whole Zero-One turns and matches in the real stage: darts fly, strike the board and are scored by what they hit.</summary>
+[LongCases]
 public class ZeroOneScenarioTests
 {
     [Fact]

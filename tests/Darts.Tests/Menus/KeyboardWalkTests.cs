@@ -15,6 +15,7 @@ namespace Darts.Tests.Menus;
 /// the clock and its result, the achievements and leaderboards, and back to the title and Quit.
 /// No pointer event is made.
 /// </summary>
+[LongCases(IsLongest = true)]
 public sealed class KeyboardWalkTests
 {
     private const string UI = "GUICamera/UI/";

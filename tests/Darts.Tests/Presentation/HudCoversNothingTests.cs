@@ -14,6 +14,7 @@ namespace Darts.Tests.Presentation;
 /// takes to go out, and with the camera at its rest no panel lies over the chalk of the
 /// cabinet doors and the coaching hint keeps clear of the rival's message window.
 /// </summary>
+[LongCases]
 public abstract class HudCoversNothingTests<TShare>
     where TShare : ITheoryShare
 {

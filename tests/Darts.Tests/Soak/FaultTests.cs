@@ -54,6 +54,7 @@ public abstract class FaultTests : IDisposable
     }
 }
 
+[LongCases]
 public sealed class DataFolderFaultTests : FaultTests
 {
     public static TheoryData<string> DataFolders => new() { "missing and impossible to make", "made unusable during the match" };
@@ -103,6 +104,7 @@ public sealed class DataFolderFaultTests : FaultTests
     }
 }
 
+[LongCases]
 public sealed class ContentFaultTests : FaultTests
 {
     public static TheoryData<string> TextFaults => new() { "missing", "unreadable" };

@@ -13,6 +13,7 @@ namespace Darts.Tests.Soak;
 /// scene; afterwards the game must still take the built-in player into a match and see it to
 /// its end, and no match may be counted twice. The storms run in three shares side by side.
 /// </summary>
+[LongCases(IsLongest = true)]
 public abstract class InputStormTests<TShare> : IDisposable
     where TShare : ITheoryShare
 {

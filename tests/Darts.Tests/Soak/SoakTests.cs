@@ -7,6 +7,7 @@ namespace Darts.Tests.Soak;
 /// side (one test class each); each stretch keeps one data folder from match to match, as the
 /// soak run does, and checks its own counts.
 /// </summary>
+[LongCases(IsLongest = true)]
 public abstract class SoakTests : SoakFolderTests
 {
     /// <summary>Matches in one stretch; the eight stretches cover the 24 stage scenes.</summary>
@@ -85,6 +86,7 @@ public abstract class SoakFolderTests : IDisposable
 }
 
 /// <summary>Whole matches on a save whose records are all full, one scene per share, side by side.</summary>
+[LongCases]
 public abstract class SoakRecordCapTests<TShare> : SoakFolderTests
     where TShare : ITheoryShare
 {

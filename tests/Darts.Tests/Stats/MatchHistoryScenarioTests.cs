@@ -7,6 +7,7 @@ using static Darts.Tests.Stats.HistoryQueries;
 namespace Darts.Tests.Stats;
 
 /// <summary>Whole matches read back from the history file, in two shares that run side by side.</summary>
+[LongCases(IsLongest = true)]
 public abstract class MatchHistoryScenarioTests<TShare>
     where TShare : ITheoryShare
 {
@@ -86,6 +87,7 @@ public sealed class MatchHistoryScenarioShare1Tests : MatchHistoryScenarioTests<
 public sealed class MatchHistoryScenarioShare2Tests : MatchHistoryScenarioTests<SecondShare>;
 
 /// <summary>A run of matches as the command line plays it, read back from the history file.</summary>
+[LongCases]
 public sealed class MatchHistoryRunTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Darts.Platform;
 
 namespace Darts.Tests.Content.Cache;
 
+[LongCases]
 public sealed class ContentCacheTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "darts-cache-" + Guid.NewGuid().ToString("N"));

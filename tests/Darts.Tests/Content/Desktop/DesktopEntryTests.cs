@@ -7,6 +7,7 @@ namespace Darts.Tests.Content.Desktop;
 // The Linux desktop entry's installer, run as a player runs it from the game's folder, into a
 // temporary data folder. The command it writes is read back by the desktop entry format's own
 // rules, so a folder name that needs quoting still starts the game.
+[LongCases]
 public class DesktopEntryTests
 {
     [Theory]
