@@ -22,7 +22,7 @@ public sealed class ScreenLayoutTests
         [
             "title", "sign-in question", "mode select", "mode select signed out", "sign-out question", "options",
             "Zero-One courses", "BlackJack courses", "Heavy courses", "BlackJack rule choice", "start window", "practice list", "statistics",
-            "Zero-One rule pages", "BlackJack rule pages", "Zero-One HUD", "BlackJack HUD", "pause menu", "retire question", "retry question",
+            "achievements", "leaderboards", "Zero-One rule pages", "BlackJack rule pages", "Zero-One HUD", "BlackJack HUD", "pause menu", "retire question", "retry question",
         ];
         var data = new TheoryData<string, string, int, int>();
         foreach (string screen in screens)
@@ -92,6 +92,8 @@ public sealed class ScreenLayoutTests
         ["start window"] = new("StageSelect", [UI + "ClassSelect/ZeroOneButton", UI + "CourseSelect/Cards/Card0"], UI + "CourseSelect/GameStartWindow"),
         ["practice list"] = new("StageSelect", [UI + "ClassSelect/PracticeButton"], UI + Darts.Content.Scenes.PracticePanel.NAME),
         ["statistics"] = new("StageSelect", [UI + "ClassSelect/StatsButton"], UI + Darts.Content.Scenes.StatsPanel.NAME),
+        ["achievements"] = new("StageSelect", [UI + "ClassSelect/AchievementsButton"], Darts.Services.ServicesScreen.OBJECT_NAME),
+        ["leaderboards"] = new("StageSelect", [UI + "ClassSelect/LeaderboardButton"], Darts.Services.ServicesScreen.OBJECT_NAME),
 
         // A first match of each rule set opens on its rule pages; the HUD and the pause menu once they are closed.
         ["Zero-One rule pages"] = new("ZeroOne01", [], HUD + "zeroOneTutorial"),
