@@ -1,4 +1,3 @@
-using System.Runtime;
 using Darts.Platform.Raylib.Audio;
 using Darts.Platform.Raylib.Drawing;
 using Darts.Platform.Raylib.Fonts;
@@ -30,6 +29,7 @@ public sealed class RaylibHost : IDisposable
     private GameFont? font;
     private FragmentCounter? fragments;
     private bool isOpen;
+    private bool isSoftware;
     private bool hadFocus;
     private bool isInFront = true;
     private int windowedWidth;
@@ -41,6 +41,8 @@ public sealed class RaylibHost : IDisposable
         this.log = log;
         reader = new InputReader(new RaylibInputDevice(log));
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+
+        RendererMemory.KeepLargeBlocksApart();
 
         // With no remembered renderer, ask the system now, while the rest of the start-up runs.
         note = new RendererNote(settings.RendererNotePath);
@@ -114,7 +116,7 @@ public sealed class RaylibHost : IDisposable
         }
 
         string? renderer = RendererInfo.QueryName();
-        bool isSoftware = RendererInfo.IsSoftware(renderer);
+        isSoftware = RendererInfo.IsSoftware(renderer);
         if (renderer != null && renderer != lastRenderer)
         {
             // Said only when it will hold: a folder that cannot be written makes the choice again next time.
@@ -190,6 +192,14 @@ public sealed class RaylibHost : IDisposable
     {
         Engine e = engine ?? throw new InvalidOperationException("open the window first");
         long frames = 0;
+
+        // A scene meets most of its new shaders in its first frames and a few more as play goes
+        // on; the compiler's code is handed back two and ten seconds into each (see RendererMemory).
+        const int settled = 120;
+        const int settledAgain = 600;
+        long sceneStart = 0;
+        void Settling(string scene) => sceneStart = frames;
+        e.SceneLoaded += Settling;
         bool wasMinimised = false;
         while (true)
         {
@@ -243,7 +253,11 @@ public sealed class RaylibHost : IDisposable
                 SaveScreenshot(NextScreenshotName(folder));
             }
 
-            GiveBackReleasedPixels();
+            if (isSoftware && (frames - sceneStart == settled || frames - sceneStart == settledAgain))
+            {
+                RendererMemory.HandBackCompilerCode();
+            }
+
             frames++;
             if (frames == 1)
             {
@@ -256,6 +270,7 @@ public sealed class RaylibHost : IDisposable
             }
         }
 
+        e.SceneLoaded -= Settling;
         if (settings.ScreenshotPath is string path)
         {
             SaveScreenshot(path);
@@ -311,24 +326,6 @@ public sealed class RaylibHost : IDisposable
         stats?.EndDrawing();
         Rl.EndDrawing();
         stats?.EndFrame("game");
-    }
-
-    /// <summary>
-    /// Pictures uploaded for a new scene may have let their pixels go; the game allocates
-    /// nothing in play, so without a collection that memory would stay taken for the whole run.
-    /// This frame is a scene's first, slow with its uploads anyway.
-    /// </summary>
-    private void GiveBackReleasedPixels()
-    {
-        const long worthCollecting = 8 << 20;
-        if (textures!.ReleasedBytes < worthCollecting)
-        {
-            return;
-        }
-
-        textures.ReleasedBytes = 0;
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Frames that only clear and swap, at the same size, for the benchmark to compare against.</summary>

@@ -1,4 +1,6 @@
+using System.Runtime;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -15,8 +17,8 @@ internal sealed unsafe class TextureCache(bool isSoftwareRenderer = false) : IDi
     private readonly ConditionalWeakTable<Texture, Entry> entries = [];
     private readonly List<Entry> all = [];
 
-    /// <summary>Bytes of pixels let go since the host last collected them (see <see cref="Texture.IsReadable"/>).</summary>
-    public long ReleasedBytes { get; set; }
+    // Pixels let go since the last collection (see Texture.IsReadable).
+    private long releasedBytes;
 
     public Texture2D Get(Texture texture)
     {
@@ -62,32 +64,43 @@ internal sealed unsafe class TextureCache(bool isSoftwareRenderer = false) : IDi
 
         bool sameShape = entry.Gpu.Id != 0 && entry.Gpu.Width == texture.Width && entry.Gpu.Height == texture.Height && entry.Smooth == texture.Smooth;
         bool withMipmaps = texture.Smooth && texture.UseMipmaps;
-        byte[]? chain = null;
         int levels = 1;
-        if (withMipmaps && isSoftwareRenderer)
+        byte* chain = null;
+        try
         {
-            levels = MipChain.LevelCount(texture.Width, texture.Height);
-            chain = new byte[MipChain.TotalBytes(texture.Width, texture.Height, 4)];
-            MipChain.Build(texture.Pixels, texture.Width, texture.Height, 4, chain);
-        }
-
-        entry.IsOpaque = AllOpaque(texture.Pixels);
-        fixed (byte* pixels = chain ?? texture.Pixels)
-        {
-            if (sameShape && !texture.Smooth)
+            if (withMipmaps && isSoftwareRenderer)
             {
-                Rl.UpdateTexture(entry.Gpu, pixels);
+                // Made outside the managed heap and let go as soon as the driver has its copy, so
+                // a scene's uploads leave no garbage of their size behind.
+                levels = MipChain.LevelCount(texture.Width, texture.Height);
+                int total = MipChain.TotalBytes(texture.Width, texture.Height, 4);
+                chain = (byte*)NativeMemory.Alloc((nuint)total);
+                MipChain.Build(texture.Pixels, texture.Width, texture.Height, 4, new Span<byte>(chain, total));
             }
-            else
+
+            entry.IsOpaque = AllOpaque(texture.Pixels);
+            fixed (byte* own = texture.Pixels)
             {
-                if (entry.Gpu.Id != 0)
+                byte* pixels = chain != null ? chain : own;
+                if (sameShape && !texture.Smooth)
                 {
-                    Rl.UnloadTexture(entry.Gpu);
+                    Rl.UpdateTexture(entry.Gpu, pixels);
                 }
+                else
+                {
+                    if (entry.Gpu.Id != 0)
+                    {
+                        Rl.UnloadTexture(entry.Gpu);
+                    }
 
-                var image = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-                entry.Gpu = Rl.LoadTextureFromImage(image);
+                    var image = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+                    entry.Gpu = Rl.LoadTextureFromImage(image);
+                }
             }
+        }
+        finally
+        {
+            NativeMemory.Free(chain);
         }
 
         Texture2D gpu = entry.Gpu;
@@ -115,9 +128,29 @@ internal sealed unsafe class TextureCache(bool isSoftwareRenderer = false) : IDi
         entry.Smooth = texture.Smooth;
         if (!texture.IsReadable)
         {
-            ReleasedBytes += texture.Pixels.Length;
+            releasedBytes += texture.Pixels.Length;
             texture.ReleasePixels();
+            GiveBackReleasedPixels();
         }
+    }
+
+    /// <summary>
+    /// The game allocates nothing in play, so without a collection the pixels a new scene's
+    /// pictures let go would stay taken for the whole run; collected as soon as there are a few
+    /// megabytes of them, within the upload, so one scene's pictures are never all in memory
+    /// twice (the driver's copy and ours). Uploads come in a scene's first frame, slow anyway.
+    /// </summary>
+    private void GiveBackReleasedPixels()
+    {
+        const long worthCollecting = 8 << 20;
+        if (releasedBytes < worthCollecting)
+        {
+            return;
+        }
+
+        releasedBytes = 0;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private static bool AllOpaque(byte[] rgba)
