@@ -2,30 +2,35 @@ using Darts.Tests.App;
 
 namespace Darts.Tests;
 
-/// <summary>Bad options given to the real game: one plain line on standard error and exit code 2, before any work.</summary>
+/// <summary>Bad options given to the real game: one plain line on standard error and exit code 2, before any work. Each starts the game, so the options run in two shares side by side.</summary>
 [LongCases]
-public sealed class OptionErrorTests
+public abstract class OptionErrorTests<TShare>
+    where TShare : ITheoryShare
 {
-    public static TheoryData<string[]> BadOptions() => new()
-    {
-        new[] { "--data-dir", "" },
-        new[] { "--soak", "2", "--data-dir", "{file}" },
-        new[] { "--headless", "--data-dir", "{file}/inner" },
-        new[] { "--screenshot", "{missing}/shot.png", "--frames", "3" },
-        new[] { "--balance", "1", "--screenshot", "{missing}/balance.png" },
-        new[] { "--balance", "1", "--scene", "Nothing" },
-        new[] { "--headless", "--scene", "Nothing" },
-        new[] { "--seed", "abc" },
-        new[] { "--frames", "1.5" },
-        new[] { "--matches", "x", "--scene", "ZeroOne01", "--autoplay" },
-        new[] { "--soak", "0" },
-        new[] { "--lang", "fr" },
-        new[] { "--skill", "steady" },
-        new[] { "--bogus", "--seed", "x" },
-    };
+    public const int SHARES = 2;
+
+    private static readonly string[][] badOptions =
+    [
+        ["--data-dir", ""],
+        ["--soak", "2", "--data-dir", "{file}"],
+        ["--headless", "--data-dir", "{file}/inner"],
+        ["--screenshot", "{missing}/shot.png", "--frames", "3"],
+        ["--balance", "1", "--screenshot", "{missing}/balance.png"],
+        ["--balance", "1", "--scene", "Nothing"],
+        ["--headless", "--scene", "Nothing"],
+        ["--seed", "abc"],
+        ["--frames", "1.5"],
+        ["--matches", "x", "--scene", "ZeroOne01", "--autoplay"],
+        ["--soak", "0"],
+        ["--lang", "fr"],
+        ["--skill", "steady"],
+        ["--bogus", "--seed", "x"],
+    ];
+
+    public static IEnumerable<object[]> BadOptionRows => TheoryShares.Of(badOptions.Select(options => new object[] { options }), TShare.Index, SHARES);
 
     [Theory]
-    [MemberData(nameof(BadOptions))]
+    [MemberData(nameof(BadOptionRows))]
     public void A_bad_option_is_one_plain_line_and_exit_code_2(string[] options)
     {
         using var folder = new SaveFolder();
@@ -44,3 +49,7 @@ public sealed class OptionErrorTests
         Assert.False(folder.Has("missing"));
     }
 }
+
+public sealed class OptionErrorShare1Tests : OptionErrorTests<FirstShare>;
+
+public sealed class OptionErrorShare2Tests : OptionErrorTests<SecondShare>;

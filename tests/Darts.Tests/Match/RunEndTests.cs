@@ -76,7 +76,12 @@ public sealed class RunEndTests
             (record.winNum, record.loseNum, record.drowNum));
         Assert.Equal(moment is Moment.JustDecided or Moment.Counted ? 1 : 0, world.Folder.LogLines().Count(line => line.StartsWith("the run ended with the match's", StringComparison.Ordinal)));
     }
+}
 
+/// <summary>Runs of whole matches as the command line asks for them: each decided result is saved once.</summary>
+[LongCases]
+public sealed class RunOfMatchesTests
+{
     [Theory]
     [InlineData("ZeroOne01", 1)]
     [InlineData("BlackJack01_21", 1)]
