@@ -40,12 +40,8 @@ public abstract class HudCoversNothingTests<TShare>
     [MemberData(nameof(MatchRows))]
     public void No_panel_hides_the_numbers_the_landed_dart_or_the_chalk(string scene, int width, int height)
     {
-        using var world = new AutoplayWorld(scene, matches: 1);
-        world.Host.SetScreenSize(width, height);
-        world.Host.Frame();
-        var view = new MatchView(world.Engine);
-        Transform camera = world.Engine.Find(SceneObjectNames.PLAYER_CAMERA)!.Transform;
-        Vector3 rest = camera.Position;
+        (AutoplayWorld world, MatchView view, Transform camera, Vector3 rest) = MatchView.Play(scene, width, height);
+        using AutoplayWorld played = world;
         StageFlowBase stage = Singleton<StageFlowBase>.Instance;
         var runs = new Dictionary<string, int>();
         var faults = new SortedSet<string>();
@@ -77,8 +73,7 @@ public abstract class HudCoversNothingTests<TShare>
 
             if (frame % 30 == 0 && Vector3.Distance(camera.Position, rest) < 0.002f)
             {
-                faults.UnionWith(MatchView.Covered(panels, view.Chalk(SceneObjectNames.DARTS_ROOM + "/" + SceneObjectNames.ROOM_GARA).Select(p => ("the rule panel's chalk", p))));
-                faults.UnionWith(MatchView.Covered(panels, view.Chalk(SceneObjectNames.DARTS_ROOM + "/room/cabinet/rightDoor/scoreboard").Select(p => ("the scoreboard's chalk", p))));
+                faults.UnionWith(view.OverTheChalk(panels));
                 if (panels.FirstOrDefault(p => p.Widget.SceneObject.Name == "coachHint") is { Widget: not null } hint)
                 {
                     isHintSeen = true;

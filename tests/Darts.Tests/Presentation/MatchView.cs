@@ -23,6 +23,16 @@ internal sealed class MatchView(Engine engine)
     // Asked for every point of every frame, so it is looked up again only when its scene went.
     private Camera3D Camera => camera is { IsDestroyed: false } ? camera : camera = engine.Find(SceneObjectNames.PLAYER_CAMERA)!.GetComponent<Camera3D>()!;
 
+    /// <summary>A scene played by the built-in player in a window of that size, with the view of it and where its camera rests.</summary>
+    public static (Autoplay.AutoplayWorld World, MatchView View, Transform Camera, Vector3 RestPosition) Play(string scene, int width, int height)
+    {
+        var world = new Autoplay.AutoplayWorld(scene, matches: 1);
+        world.Host.SetScreenSize(width, height);
+        world.Host.Frame();
+        Transform camera = world.Engine.Find(SceneObjectNames.PLAYER_CAMERA)!.Transform;
+        return (world, new MatchView(world.Engine), camera, camera.Position);
+    }
+
     /// <summary>A world point on the screen, or null behind the camera.</summary>
     public Vector2? OnScreen(Vector3 world)
     {
@@ -103,12 +113,20 @@ internal sealed class MatchView(Engine engine)
     }
 
     /// <summary>The HUD's panels that show now, with their rectangles, as the drawn picture has them.</summary>
-    public List<(GuiWidget Widget, (Vector2 Min, Vector2 Max) Rect)> Panels(float minAlpha = 0.2f)
+    /// <param name="hudRoot">The HUD's root under the interface camera: the match's, or the practice's.</param>
+    public List<(GuiWidget Widget, (Vector2 Min, Vector2 Max) Rect)> Panels(float minAlpha = 0.2f, string hudRoot = "mainGUI")
     {
         var all = new List<GuiWidget>();
-        engine.Find(SceneObjectNames.GUI_CAMERA + "/mainGUI")?.GetComponentsInChildren(all);
+        engine.Find(SceneObjectNames.GUI_CAMERA + "/" + hudRoot)?.GetComponentsInChildren(all);
         return [.. all.Where(w => w.IsActiveAndEnabled && w.Color.A >= minAlpha && (w is GuiLabel l ? l.Text.Trim().Length > 0 : w is GuiSprite { SpriteName.Length: > 0 })).Select(w => (w, DrawnRects.Of(w)))];
     }
+
+    /// <summary>Which panels lie over the chalk of the cabinet's two doors.</summary>
+    public List<string> OverTheChalk(List<(GuiWidget Widget, (Vector2 Min, Vector2 Max) Rect)> panels) =>
+    [
+        .. Covered(panels, Chalk(SceneObjectNames.DARTS_ROOM + "/" + SceneObjectNames.ROOM_GARA).Select(p => ("the rule panel's chalk", p))),
+        .. Covered(panels, Chalk(SceneObjectNames.DARTS_ROOM + "/room/cabinet/rightDoor/scoreboard").Select(p => ("the scoreboard's chalk", p))),
+    ];
 
     /// <summary>Which HUD panels lie over which of the points.</summary>
     public static List<string> Covered<T>(IEnumerable<(GuiWidget Widget, (Vector2 Min, Vector2 Max) Rect)> panels, IEnumerable<(T What, Vector2 Point)> points) =>

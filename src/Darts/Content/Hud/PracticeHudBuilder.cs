@@ -23,6 +23,17 @@ public static class PracticeHudBuilder
     private static readonly Color gold = Color.FromHex(0xF2C94C);
     private static readonly Color cream = Color.FromHex(0xFFF4DC);
 
+    /// <summary>
+    /// A box of figures in a top corner, as high and as small as the match's score panels: any
+    /// lower, it lay over the cabinet doors' chalk headings.
+    /// </summary>
+    private static SceneObject Box(SceneObject root, string name, float x)
+    {
+        SceneObject box = MatchHudBuilder.Sprite(root, name, "hud_practice_box", new Vector2(x, 250f), DEPTH);
+        box.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
+        return box;
+    }
+
     public static PracticeFlow Build(Engine engine, PracticeMode mode)
     {
         SceneObject gui = engine.Find(SceneObjectNames.GUI_CAMERA)!;
@@ -32,12 +43,12 @@ public static class PracticeHudBuilder
         PracticeWords words = PracticeWords.Load(engine);
 
         SceneObject root = MatchHudBuilder.Group(gui, "practiceUI");
-        SceneObject figures = MatchHudBuilder.Sprite(root, "practiceFigures", "hud_practice_box", new Vector2(-335f, 215f), DEPTH);
+        SceneObject figures = Box(root, "practiceFigures", -335f);
         flow.headline = Text(figures, "headline", new Vector2(-118f, 52f), new Vector2(236f, 24f), 20f, gold);
         flow.bigFigure = Text(figures, "bigFigure", new Vector2(-118f, 18f), new Vector2(236f, 52f), 46f, Color.White);
         flow.details = Text(figures, "details", new Vector2(-118f, -40f), new Vector2(236f, 66f), 17f, cream);
 
-        SceneObject kept = MatchHudBuilder.Sprite(root, "practiceKept", "hud_practice_box", new Vector2(335f, 215f), DEPTH);
+        SceneObject kept = Box(root, "practiceKept", 335f);
         flow.keptFigures = Text(kept, "keptFigures", new Vector2(-118f, 0f), new Vector2(236f, 126f), 17f, cream);
         if (mode == PracticeMode.FreeThrow)
         {
@@ -61,7 +72,8 @@ public static class PracticeHudBuilder
         leave.IsCancel = true;
         if (mode == PracticeMode.FreeThrow)
         {
-            flow.clearButton = WordButton(root, "clearButton", "btn_pill_blue", new Vector2(370f, -200f), DEPTH_BUTTONS, flowObject, nameof(PracticeFlow.ClearBoard), words["clear"]);
+            // Beside LEAVE: above it, it lay over the scoreboard's chalk.
+            flow.clearButton = WordButton(root, "clearButton", "btn_pill_blue", new Vector2(150f, -272f), DEPTH_BUTTONS, flowObject, nameof(PracticeFlow.ClearBoard), words["clear"]);
             flow.clearButton.GetComponent<GuiButton>()!.IsFocusable = false;
         }
 
