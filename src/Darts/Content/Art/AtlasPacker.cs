@@ -1,18 +1,19 @@
 namespace Darts.Content.Art;
 
 /// <summary>
-/// Shelf packing of sprite rectangles into pages: tallest first, left to right, a new shelf
-/// when a row is full and a new page when a page is full. Each rectangle keeps a gutter so
-/// that filtering never reaches a neighbour.
+/// Shelf packing of sprite rectangles into pages: family by family (sprites shown together stay
+/// on the same pages), within a family tallest first, left to right, a new shelf when a row is
+/// full and a new page when a page is full. Each rectangle keeps a gutter so that filtering
+/// never reaches a neighbour.
 /// </summary>
 internal static class AtlasPacker
 {
     public const int GUTTER = 2;
 
-    /// <summary>Places (width, height) rectangles; returns each one's page and top-left corner, and the page heights used.</summary>
-    public static (int Page, int X, int Y)[] Pack(IReadOnlyList<(int Width, int Height)> sizes, int pageSize, out List<int> pageHeights)
+    /// <summary>Places (width, height) rectangles; returns each one's page and top-left corner, and the page heights used. Families, when given, are one number per rectangle.</summary>
+    public static (int Page, int X, int Y)[] Pack(IReadOnlyList<(int Width, int Height)> sizes, int pageSize, out List<int> pageHeights, IReadOnlyList<int>? families = null)
     {
-        var order = Enumerable.Range(0, sizes.Count).OrderByDescending(i => sizes[i].Height).ThenByDescending(i => sizes[i].Width).ToArray();
+        var order = Enumerable.Range(0, sizes.Count).OrderBy(i => families?[i] ?? 0).ThenByDescending(i => sizes[i].Height).ThenByDescending(i => sizes[i].Width).ToArray();
         var result = new (int Page, int X, int Y)[sizes.Count];
         pageHeights = [0];
         int page = 0, x = GUTTER, y = GUTTER, shelf = 0;

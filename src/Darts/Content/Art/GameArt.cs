@@ -4,21 +4,27 @@ namespace Darts.Content.Art;
 
 /// <summary>
 /// Draws every 2D picture of the game at start-up and registers it in the sprite library.
-/// The sprites are packed into a few atlas pages of up to 2048 × 2048. At the default pixel
+/// The sprites are packed into atlas pages of up to 1024 × 1024, each family of sprites together. At the default pixel
 /// scale of 1 a frame's own width and height are its size on the 960 × 640 layout; at a
 /// larger scale the pictures are sharper and <see cref="SpriteSizes"/> still gives that size.
 /// </summary>
 public static class GameArt
 {
-    public const int PAGE_SIZE = 2048;
+    /// <summary>
+    /// A page's width and most height: small enough that a screen's few pages hold little it
+    /// does not show (a software renderer keeps each page whole in main memory).
+    /// </summary>
+    public const int PAGE_SIZE = 1024;
 
     /// <summary>Draws, packs and registers every sprite; returns the atlas pages.</summary>
     public static IReadOnlyList<Texture> Build(SpriteLibrary library, float pixelScale = 1f)
     {
         ArgumentNullException.ThrowIfNull(library);
-        var defs = SpriteCatalog.All();
+        var families = SpriteCatalog.Families();
+        var defs = families.SelectMany(f => f).ToList();
+        var familyOf = families.SelectMany((f, k) => f.Select(_ => k)).ToArray();
         var sizes = defs.Select(d => PixelSize(d, pixelScale)).ToArray();
-        var places = AtlasPacker.Pack(sizes, PAGE_SIZE, out var heights);
+        var places = AtlasPacker.Pack(sizes, PAGE_SIZE, out var heights, familyOf);
         var pages = heights.Select((h, p) => new Texture($"art_page_{p}", PAGE_SIZE, Math.Min(PAGE_SIZE, (h + 3) & ~3)) { UseMipmaps = false, IsReadable = false }).ToList();
 
         // Sprites are drawn on every core, each into its own place of a page; each worker keeps
