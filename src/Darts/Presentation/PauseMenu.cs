@@ -16,20 +16,44 @@ public sealed class PauseMenu : Component
     /// <summary>The buttons of the retry window, switched off once it is confirmed.</summary>
     public List<GuiButton> retryButton = [];
 
-    public void OpenRetryWindow() => retryWindow?.SetActive(true);
+    /// <summary>
+    /// The pause panel's own buttons: a question window, smaller than the panel, stood over
+    /// part of them, so they go while it is open (scene data).
+    /// </summary>
+    public List<SceneObject> panelButtons = [];
 
-    public void CloseRetryWindow() => retryWindow?.SetActive(false);
+    public void OpenRetryWindow()
+    {
+        retryWindow?.SetActive(true);
+        SetVisiblePanelButtons(false);
+    }
+
+    public void CloseRetryWindow()
+    {
+        retryWindow?.SetActive(false);
+        SetVisiblePanelButtons(true);
+    }
 
     public void OpenRetireWindow()
     {
         retireWindow?.SetActive(true);
         InGameGUIManager.Instance.SetVisibleHelpAndRetireButton(false);
+        SetVisiblePanelButtons(false);
     }
 
     public void CloseRetireWindow()
     {
         retireWindow?.SetActive(false);
         InGameGUIManager.Instance.SetVisibleHelpAndRetireButton(true);
+        SetVisiblePanelButtons(true);
+    }
+
+    private void SetVisiblePanelButtons(bool isVisible)
+    {
+        foreach (SceneObject button in panelButtons)
+        {
+            button.SetActive(isVisible);
+        }
     }
 
     /// <summary>Gives the match up: it counts as lost, is saved, and the game goes back to the mode select screen.</summary>

@@ -101,8 +101,8 @@ public sealed class ScreenLayoutTests
         ["Zero-One HUD"] = new("ZeroOne01", [], HUD + "mainGUI", w => ClosePages(w, 300)),
         ["BlackJack HUD"] = new("BlackJack03_51", [], HUD + "mainGUI", w => ClosePages(w, 300)),
         ["pause menu"] = new("ZeroOne01", [], HUD + "pauseGUI", w => Pause(w, null)),
-        ["retire question"] = new("ZeroOne01", [], HUD + "pauseGUI/retireWindow", w => Pause(w, nameof(PauseMenu.OpenRetireWindow))),
-        ["retry question"] = new("ZeroOne01", [], HUD + "pauseGUI/retryWindow", w => Pause(w, nameof(PauseMenu.OpenRetryWindow))),
+        ["retire question"] = new("ZeroOne01", [], HUD + "pauseGUI", w => Pause(w, nameof(PauseMenu.OpenRetireWindow))),
+        ["retry question"] = new("ZeroOne01", [], HUD + "pauseGUI", w => Pause(w, nameof(PauseMenu.OpenRetryWindow))),
     };
 
     private static void ClosePages(MenuWorld world, int frames)

@@ -26,9 +26,10 @@ public static partial class MatchHudBuilder
         resume.IsCancel = true;
         resume.IsDefaultFocus = true;
         SceneObject help = Button(panel, "helpButton", "btn_help", new Vector2(0f, 22f), DEPTH_PAUSE + 2, hud.SceneObject, nameof(InGameGUIManager.ShowHelp));
-        Button(panel, "retryButton", "btn_retry", new Vector2(0f, -52f), DEPTH_PAUSE + 2, menu.SceneObject, nameof(PauseMenu.OpenRetryWindow));
+        SceneObject retry = Button(panel, "retryButton", "btn_retry", new Vector2(0f, -52f), DEPTH_PAUSE + 2, menu.SceneObject, nameof(PauseMenu.OpenRetryWindow));
         SceneObject retire = Button(panel, "retireButton", "btn_retire", new Vector2(0f, -126f), DEPTH_PAUSE + 2, menu.SceneObject, nameof(PauseMenu.OpenRetireWindow));
         hud.HelpAndRetireButton.AddRange([help, retire]);
+        menu.panelButtons.AddRange([resume.SceneObject, help, retry, retire]);
 
         Menus.Words words = Menus.Words.For(engine, Menus.StageWords.FILE_NAME);
         menu.retryWindow = ConfirmWindow(panel, "retryWindow", "window_retry", words["pause.retry"], menu, nameof(PauseMenu.RetryOK), nameof(PauseMenu.CloseRetryWindow), menu.retryButton);
