@@ -3,15 +3,15 @@ using Darts.Soak;
 namespace Darts.Tests.Soak;
 
 /// <summary>
-/// One match on every stage scene, seeds 11 on, in eight stretches of three (<see cref="SoakStretchesTests"/>) that run side by
+/// One match on every stage scene, seeds 11 on, in twelve stretches of two (<see cref="SoakStretchesTests"/>) that run side by
 /// side (one test class each); each stretch keeps one data folder from match to match, as the
 /// soak run does, and checks its own counts.
 /// </summary>
 [LongCases(IsLongest = true)]
 public abstract class SoakTests : SoakFolderTests
 {
-    /// <summary>Matches in one stretch; the eight stretches cover the 24 stage scenes.</summary>
-    public const int STRETCH = 3;
+    /// <summary>Matches in one stretch; the twelve stretches cover the 24 stage scenes.</summary>
+    public const int STRETCH = 2;
 
     private const int FIRST_SEED = 11;
 
@@ -41,7 +41,7 @@ public abstract class SoakTests : SoakFolderTests
 /// <summary>The stretches below, together, are every stage scene once.</summary>
 public sealed class SoakStretchesTests
 {
-    public const int STRETCHES = 8;
+    public const int STRETCHES = 12;
 
     [Fact]
     public void The_stretches_together_are_every_stage_scene_once() =>
@@ -63,6 +63,14 @@ public sealed class SoakStretch6Tests() : SoakTests(5);
 public sealed class SoakStretch7Tests() : SoakTests(6);
 
 public sealed class SoakStretch8Tests() : SoakTests(7);
+
+public sealed class SoakStretch9Tests() : SoakTests(8);
+
+public sealed class SoakStretch10Tests() : SoakTests(9);
+
+public sealed class SoakStretch11Tests() : SoakTests(10);
+
+public sealed class SoakStretch12Tests() : SoakTests(11);
 
 /// <summary>A soak test's own data folder, made fresh and removed afterwards.</summary>
 public abstract class SoakFolderTests : IDisposable
