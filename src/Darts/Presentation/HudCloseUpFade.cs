@@ -55,7 +55,8 @@ public sealed class HudCloseUpFade : Component
 
     public override void LateUpdate()
     {
-        if (camera == null)
+        // A run that shows nothing has no panels to see through: their opacity is left alone.
+        if (camera == null || Content.BlankContent.IsOn)
         {
             return;
         }
