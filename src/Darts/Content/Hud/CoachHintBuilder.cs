@@ -23,6 +23,9 @@ public static class CoachHintBuilder
         GuiLabel label = MatchHudBuilder.Label(plate, "coachHintText", Vector2.Zero, new Vector2(224f, 30f), 20f, DEPTH_HINT + 2, Color.FromHex(0xE8FFF2));
         label.Alignment = TextAlignment.Center;
         label.Wrap = false;
+
+        // One line on its plate in both languages: a route or an aim with its chance is long.
+        label.FontSize = 20f;
         // The hint's own object stays active while the plate comes and goes.
         CoachHint hint = new SceneObject("CoachHint", engine).AddComponent<CoachHint>();
         hint.plate = plate;

@@ -101,7 +101,7 @@ public static partial class MatchHudBuilder
         o.Transform.LocalPosition = new Vector3(position, 0f);
         GuiLabel label = o.AddComponent<GuiLabel>();
         label.Size = size;
-        label.FontSize = fontSize;
+        label.FontSize = Scenes.MenuKit.ReadableSize(parent.Engine, fontSize);
         label.Depth = depth;
         label.Color = color;
         label.Wrap = true;
