@@ -5,29 +5,43 @@ using Darts.Platform;
 
 namespace Darts.Tests.Content.Cache;
 
-[LongCases]
-public sealed class ContentCacheTests : IDisposable
+/// <summary>A cache folder of the case's own, removed after it.</summary>
+public abstract class CacheFolderTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "darts-cache-" + Guid.NewGuid().ToString("N"));
+    protected string Folder { get; } = Path.Combine(Path.GetTempPath(), "darts-cache-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
-        if (Directory.Exists(folder))
+        if (Directory.Exists(Folder))
         {
-            Directory.Delete(folder, recursive: true);
+            Directory.Delete(Folder, recursive: true);
         }
+
+        GC.SuppressFinalize(this);
     }
+
+    protected static void Flip(string path, int at)
+    {
+        byte[] bytes = File.ReadAllBytes(path);
+        bytes[at] ^= 0x40;
+        File.WriteAllBytes(path, bytes);
+    }
+}
+
+[LongCases]
+public sealed class ContentCacheTests : CacheFolderTests
+{
 
     [Fact]
     public void An_entry_reads_back_as_written_and_a_newer_one_replaces_it()
     {
-        var cache = new ContentCache(folder, Guid.NewGuid());
+        var cache = new ContentCache(Folder, Guid.NewGuid());
         Assert.Null(cache.Read("pictures"));
         Assert.True(cache.Write("pictures", [1, 2, 3]));
         Assert.Equal([1, 2, 3], cache.Read("pictures"));
         Assert.True(cache.Write("pictures", [4, 5]));
         Assert.Equal([4, 5], cache.Read("pictures"));
-        Assert.Equal(["pictures.bin"], Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.Equal(["pictures.bin"], Directory.GetFiles(Folder).Select(Path.GetFileName));
     }
 
     public static TheoryData<string, Action<string>> Damage => new()
@@ -48,10 +62,10 @@ public sealed class ContentCacheTests : IDisposable
     [MemberData(nameof(Damage))]
     public void A_damaged_entry_reads_as_missing_and_is_replaced_by_the_next_write(string what, Action<string> damage)
     {
-        var cache = new ContentCache(folder, Guid.NewGuid());
+        var cache = new ContentCache(Folder, Guid.NewGuid());
         byte[] contents = [.. Enumerable.Range(0, 100).Select(i => (byte)i)];
         Assert.True(cache.Write("music", contents));
-        damage(Path.Combine(folder, "music.bin"));
+        damage(Path.Combine(Folder, "music.bin"));
 
         Assert.True(cache.Read("music") == null, what + " was trusted");
         Assert.Null(cache.Open("music", out _));
@@ -62,15 +76,15 @@ public sealed class ContentCacheTests : IDisposable
     [Fact]
     public void An_entry_made_by_other_code_is_not_used()
     {
-        Assert.True(new ContentCache(folder, Guid.NewGuid()).Write("sprites", [9, 9, 9]));
-        Assert.Null(new ContentCache(folder, Guid.NewGuid()).Read("sprites"));
+        Assert.True(new ContentCache(Folder, Guid.NewGuid()).Write("sprites", [9, 9, 9]));
+        Assert.Null(new ContentCache(Folder, Guid.NewGuid()).Read("sprites"));
     }
 
     [Fact]
     public void A_cache_that_cannot_be_written_costs_only_the_time()
     {
-        string blocked = Path.Combine(folder, "file");
-        Directory.CreateDirectory(folder);
+        string blocked = Path.Combine(Folder, "file");
+        Directory.CreateDirectory(Folder);
         File.WriteAllText(blocked, "");
         var cache = new ContentCache(Path.Combine(blocked, "cache"), Guid.NewGuid());
 
@@ -103,7 +117,7 @@ public sealed class ContentCacheTests : IDisposable
     [Fact]
     public void Cached_pictures_are_read_from_their_file_only_when_their_pixels_are_needed()
     {
-        var cache = new ContentCache(folder, Guid.NewGuid());
+        var cache = new ContentCache(Folder, Guid.NewGuid());
         var a = new Texture("a", 2, 2, [.. Enumerable.Range(0, 16).Select(i => (byte)i)]) { IsReadable = false };
         var b = new Texture("b", 1, 1, [9, 8, 7, 6]) { Repeat = true };
         Assert.True(cache.Write("pair", PictureFile.Write([a, b])));
@@ -124,7 +138,7 @@ public sealed class ContentCacheTests : IDisposable
     [Fact]
     public async Task The_music_is_stored_once_then_read_from_the_cache_a_stretch_at_a_time_with_the_same_samples()
     {
-        var cache = new ContentCache(folder, Guid.NewGuid());
+        var cache = new ContentCache(Folder, Guid.NewGuid());
         AudioClip made = SoundLibrary.CreateMusic(cache, out Task storing);
         Assert.Null(made.Source);
         await storing;
@@ -144,7 +158,7 @@ public sealed class ContentCacheTests : IDisposable
         Assert.Empty(again.Samples);
 
         // A damaged entry is mixed again and replaced.
-        Flip(Path.Combine(folder, "music.bin"), ContentCache.HeaderBytes + 1000);
+        Flip(Path.Combine(Folder, "music.bin"), ContentCache.HeaderBytes + 1000);
         Assert.Null(cache.Read("music"));
         Assert.Null(SoundLibrary.CreateMusic(cache, out Task restoring).Source);
         await restoring;
@@ -152,17 +166,35 @@ public sealed class ContentCacheTests : IDisposable
         Assert.NotNull(SoundLibrary.CreateMusic(cache).Source);
     }
 
+    private static void Cut(string path, int by)
+    {
+        byte[] bytes = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, bytes[..^by]);
+    }
+
+    private static void Poke(string path, int at, byte[] value)
+    {
+        byte[] bytes = File.ReadAllBytes(path);
+        value.CopyTo(bytes, at);
+        File.WriteAllBytes(path, bytes);
+    }
+}
+
+/// <summary>The sprites as the cache keeps them: the longest case of the cache, in a class of its own to run beside the others.</summary>
+[LongCases]
+public sealed class ContentCacheSpritesTests : CacheFolderTests
+{
     [Fact]
     public async Task The_sprites_are_drawn_once_then_read_from_the_cache_and_a_damaged_entry_is_drawn_again()
     {
-        var cache = new ContentCache(folder, Guid.NewGuid());
+        var cache = new ContentCache(Folder, Guid.NewGuid());
         (SpriteLibrary drawn, Task storing) = ArtBank.Make(cache);
         await storing;
         (SpriteLibrary cached, Task none) = ArtBank.Make(cache);
         Assert.True(none.IsCompleted);
         AssertSameSprites(drawn, cached);
 
-        Flip(Path.Combine(folder, "sprites.bin"), ContentCache.HeaderBytes + 123456);
+        Flip(Path.Combine(Folder, "sprites.bin"), ContentCache.HeaderBytes + 123456);
         (SpriteLibrary again, Task restoring) = ArtBank.Make(cache);
         await restoring;
         AssertSameSprites(drawn, again);
@@ -179,25 +211,5 @@ public sealed class ContentCacheTests : IDisposable
             Assert.Equal(x.Name, y.Name);
             Assert.True(x.Pixels.AsSpan().SequenceEqual(y.Pixels), x.Name + " differs");
         }
-    }
-
-    private static void Flip(string path, int at)
-    {
-        byte[] bytes = File.ReadAllBytes(path);
-        bytes[at] ^= 0x40;
-        File.WriteAllBytes(path, bytes);
-    }
-
-    private static void Cut(string path, int by)
-    {
-        byte[] bytes = File.ReadAllBytes(path);
-        File.WriteAllBytes(path, bytes[..^by]);
-    }
-
-    private static void Poke(string path, int at, byte[] value)
-    {
-        byte[] bytes = File.ReadAllBytes(path);
-        value.CopyTo(bytes, at);
-        File.WriteAllBytes(path, bytes);
     }
 }
