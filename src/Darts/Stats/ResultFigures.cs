@@ -54,5 +54,11 @@ public sealed class ResultFigures : Component
             w["result.time", clock] + " · " + change);
     }
 
-    private string OpponentName() => recorder?.Match?.Opponent ?? "";
+    private string OpponentName() => Named(Engine, recorder?.Match?.Opponent ?? "");
+
+    /// <summary>The rival as the run's language names it (the history keeps the rival's own name).</summary>
+    internal static string Named(Engine engine, string opponent) =>
+        Enum.TryParse(opponent, out Cpu.EnemyType rival) && Enum.IsDefined(rival)
+            ? Menus.StageWords.Opponent(Menus.Words.For(engine, Menus.StageWords.FILE_NAME), rival)
+            : opponent;
 }

@@ -6,7 +6,8 @@ namespace Darts.Tests.Menus;
 
 /// <summary>
 /// A lost match's retry window over the result: the match's figures stay whole and crisp
-/// beside it (nothing dims them, nothing lies over them) and no result banner shows through it.
+/// beside it (nothing dims them, nothing lies over them), in the run's language, and no result
+/// banner shows through it.
 /// </summary>
 public sealed class RetryWindowTests
 {
@@ -17,6 +18,17 @@ public sealed class RetryWindowTests
         { "jp", 1280, 720 },
         { "jp", 1920, 1080 },
     };
+
+    [Theory]
+    [InlineData("en", "Bunny", "Bunny")]
+    [InlineData("jp", "Bunny", "バニー")]
+    [InlineData("jp", "Charlie", "チャーリー")]
+    [InlineData("jp", "someone", "someone")]
+    public void The_figures_name_the_rival_in_the_runs_language(string language, string kept, string shown)
+    {
+        using var world = new MenuWorld("StageSelect", language: language);
+        Assert.Equal(shown, ResultFigures.Named(world.Engine, kept));
+    }
 
     [Theory]
     [MemberData(nameof(Runs))]
