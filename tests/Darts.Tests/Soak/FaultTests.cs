@@ -132,7 +132,12 @@ public sealed class ContentFaultTests : FaultTests
         Assert.Empty(watch.Faults);
         Assert.Contains(log.Recent, line => line.Text.StartsWith("Missing:", StringComparison.Ordinal));
     }
+}
 
+/// <summary>A whole match with every sound empty, beside the text faults rather than after them.</summary>
+[LongCases]
+public sealed class SoundFaultTests : FaultTests
+{
     [Fact]
     public void With_empty_sounds_the_match_is_played()
     {

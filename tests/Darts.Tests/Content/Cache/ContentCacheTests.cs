@@ -181,7 +181,7 @@ public sealed class ContentCacheTests : CacheFolderTests
 }
 
 /// <summary>The sprites as the cache keeps them: the longest case of the cache, in a class of its own to run beside the others.</summary>
-[LongCases]
+[LongCases(IsLongest = true)]
 public sealed class ContentCacheSpritesTests : CacheFolderTests
 {
     [Fact]
