@@ -56,6 +56,32 @@ public sealed class Camera3D : Component
         return new Vector3(x, y, local.Z);
     }
 
+    /// <summary>
+    /// Many world points at once, as <see cref="WorldToScreenPoint"/> gives each: the camera's
+    /// place and turn are read once for them all.
+    /// </summary>
+    public void WorldToScreenPoints(ReadOnlySpan<Vector3> world, Span<Vector3> screen)
+    {
+        Vector3 position = Transform.Position;
+        Quaternion inverse = Quaternion.Inverse(Transform.Rotation);
+        float tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        float width = Input.ScreenWidth;
+        float height = Input.ScreenHeight;
+        for (int i = 0; i < world.Length; i++)
+        {
+            Vector3 local = Vector3.Transform(world[i] - position, inverse);
+            if (MathF.Abs(local.Z) < 1e-6f)
+            {
+                screen[i] = new Vector3(width / 2f, height / 2f, local.Z);
+                continue;
+            }
+
+            float halfHeight = tan * local.Z;
+            float halfWidth = halfHeight * (width / height);
+            screen[i] = new Vector3(((local.X / halfWidth) + 1f) * 0.5f * width, ((local.Y / halfHeight) + 1f) * 0.5f * height, local.Z);
+        }
+    }
+
     /// <summary>A ray from the camera through a screen point.</summary>
     public Ray ScreenPointToRay(Vector2 screen)
     {

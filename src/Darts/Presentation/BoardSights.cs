@@ -14,6 +14,10 @@ namespace Darts.Presentation;
 public sealed class BoardSights
 {
     private static readonly Vector2[] figure = [Vector2.Zero, new(1f, 1f), new(-1f, 1f), new(1f, -1f), new(-1f, -1f)];
+    private static readonly float[] alongTheDart = [0f, 0.5f, 1f];
+    private static readonly Vector3[] figures = Figures();
+    private readonly Vector3[] world = new Vector3[figures.Length + alongTheDart.Length];
+    private readonly Vector3[] screen = new Vector3[figures.Length + alongTheDart.Length];
     private readonly Transform centre;
     private readonly StageFlowBase? stage;
 
@@ -29,28 +33,65 @@ public sealed class BoardSights
             ? new BoardSights(centre.Transform, engine.FindObjectOfType<StageFlowBase>())
             : null;
 
-    public void Collect(Camera3D camera, List<Vector2> into)
+    /// <param name="isNear">
+    /// Whether a rectangle (low and high corners) may hold some of the board: the numbers are
+    /// worked out only when one of the places asked about does, as in a close view; the board
+    /// seen whole from the throwing line lies clear of them all.
+    /// </param>
+    public void Collect(Camera3D camera, List<Vector2> into, Func<Vector2, Vector2, bool> isNear)
     {
-        float ring = (BoardGeometry.DOUBLE_OUTER_RADIUS + BoardGeometry.FACE_RADIUS) / 2f;
-        float half = (BoardGeometry.FACE_RADIUS - BoardGeometry.DOUBLE_OUTER_RADIUS) * 0.35f;
-        foreach (int number in BoardGeometry.Numbers)
+        Matrix4x4 toWorld = centre.LocalToWorld;
+        int count = 0;
+        world[0] = Vector3.Transform(Vector3.Zero, toWorld);
+        world[1] = Vector3.Transform(new Vector3(BoardGeometry.FACE_RADIUS, 0f, 0f), toWorld);
+        world[2] = Vector3.Transform(new Vector3(0f, BoardGeometry.FACE_RADIUS, 0f), toWorld);
+        camera.WorldToScreenPoints(world.AsSpan(0, 3), screen.AsSpan(0, 3));
+        var face = new Vector2(screen[0].X, screen[0].Y);
+        float radius = MathF.Max(Vector2.Distance(face, new Vector2(screen[1].X, screen[1].Y)), Vector2.Distance(face, new Vector2(screen[2].X, screen[2].Y)));
+        Vector2 low = face - new Vector2(camera.Input.ScreenWidth / 2f, camera.Input.ScreenHeight / 2f) - new Vector2(radius);
+        if (screen[0].Z <= 0f || isNear(low, low + new Vector2(2f * radius)))
         {
-            float a = BoardGeometry.CentreAngleOf(number) * MathF.PI / 180f;
-            var at = new Vector2(MathF.Sin(a) * ring, MathF.Cos(a) * ring);
-            foreach (Vector2 corner in figure)
+            foreach (Vector3 local in figures)
             {
-                Add(camera, centre.TransformPoint(new Vector3(at + (corner * half), 0f)), into);
+                world[count++] = Vector3.Transform(local, toWorld);
             }
         }
 
         if (LastLanded() is Dart.Darts dart)
         {
             // The dart lies along its local +z behind the point.
-            foreach (float along in new[] { 0f, 0.5f, 1f })
+            Matrix4x4 dartToWorld = dart.Transform.LocalToWorld;
+            foreach (float along in alongTheDart)
             {
-                Add(camera, dart.Transform.TransformPoint(new Vector3(0f, 0f, along * DartModelBuilder.LENGTH)), into);
+                world[count++] = Vector3.Transform(new Vector3(0f, 0f, along * DartModelBuilder.LENGTH), dartToWorld);
             }
         }
+
+        camera.WorldToScreenPoints(world.AsSpan(0, count), screen.AsSpan(0, count));
+        var middle = new Vector2(camera.Input.ScreenWidth / 2f, camera.Input.ScreenHeight / 2f);
+        for (int i = 0; i < count; i++)
+        {
+            if (screen[i].Z > 0f)
+            {
+                into.Add(new Vector2(screen[i].X, screen[i].Y) - middle);
+            }
+        }
+    }
+
+    // Each number's figure on the board's face: its middle and four points round it in the number ring.
+    private static Vector3[] Figures()
+    {
+        float ring = (BoardGeometry.DOUBLE_OUTER_RADIUS + BoardGeometry.FACE_RADIUS) / 2f;
+        float half = (BoardGeometry.FACE_RADIUS - BoardGeometry.DOUBLE_OUTER_RADIUS) * 0.35f;
+        var points = new List<Vector3>();
+        foreach (int number in BoardGeometry.Numbers)
+        {
+            float a = BoardGeometry.CentreAngleOf(number) * MathF.PI / 180f;
+            var at = new Vector2(MathF.Sin(a) * ring, MathF.Cos(a) * ring);
+            points.AddRange(figure.Select(corner => new Vector3(at + (corner * half), 0f)));
+        }
+
+        return [.. points];
     }
 
     private Dart.Darts? LastLanded()
@@ -69,14 +110,5 @@ public sealed class BoardSights
         }
 
         return null;
-    }
-
-    private static void Add(Camera3D camera, Vector3 world, List<Vector2> into)
-    {
-        Vector3 p = camera.WorldToScreenPoint(world);
-        if (p.Z > 0f)
-        {
-            into.Add(new Vector2(p.X - (camera.Input.ScreenWidth / 2f), p.Y - (camera.Input.ScreenHeight / 2f)));
-        }
     }
 }

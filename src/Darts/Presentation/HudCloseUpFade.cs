@@ -33,6 +33,11 @@ public sealed class HudCloseUpFade : Component
     private Camera3D? camera;
     private BoardSights? board;
     private float shown = 1f;
+    private int framesToMeasure;
+    private Func<Vector2, Vector2, bool>? isNearAPiece;
+    private Vector2 measuredScreen;
+
+    private const int MEASURE_EVERY = 15;
     private bool isTouched;
 
     /// <summary>The panels' opacity now from the camera's closeness, 1 at rest.</summary>
@@ -99,8 +104,17 @@ public sealed class HudCloseUpFade : Component
     // Moves each piece towards out while it lies over something that must show, back in when not; true while any is not whole.
     private bool UpdatePieces()
     {
+        // The pieces stand still: their places are taken again a few times a second, and at once when the window changes size.
+        var screenSize = new Vector2(Input.ScreenWidth, Input.ScreenHeight);
+        if (--framesToMeasure <= 0 || screenSize != measuredScreen)
+        {
+            framesToMeasure = MEASURE_EVERY;
+            measuredScreen = screenSize;
+            pieces.ForEach(p => p.Measure());
+        }
+
         sights.Clear();
-        board?.Collect(camera!, sights);
+        board?.Collect(camera!, sights, isNearAPiece ??= (low, high) => pieces.Exists(p => p.Meets(low, high)));
         float step = clearSeconds > 0f ? Time.UnscaledDeltaTime / clearSeconds : 1f;
         bool isAnyOut = false;
         for (int i = 0; i < pieces.Count; i++)

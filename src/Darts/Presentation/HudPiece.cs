@@ -16,6 +16,7 @@ internal sealed class HudPiece
 
     private readonly SceneObject root;
     private readonly List<GuiWidget> widgets = [];
+    private (Vector2 Low, Vector2 High) bounds = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
 
     private HudPiece(SceneObject root)
     {
@@ -55,14 +56,14 @@ internal sealed class HudPiece
         return -1;
     }
 
-    /// <summary>Whether any of the points (GUI units) lies on what the piece draws now, or just beside it.</summary>
-    public bool IsOver(List<Vector2> points)
+    /// <summary>
+    /// Takes again the rectangle round all the piece draws now (GUI units, with the margin): the
+    /// pieces stand still, so it is taken now and then, not every frame.
+    /// </summary>
+    public void Measure()
     {
-        if (points.Count == 0 || !root.ActiveInHierarchy)
-        {
-            return false;
-        }
-
+        var low = new Vector2(float.MaxValue);
+        var high = new Vector2(float.MinValue);
         foreach (GuiWidget w in widgets)
         {
             if (!w.IsActiveAndEnabled || w is GuiSprite { SpriteName.Length: 0 } || w is GuiLabel { Text.Length: 0 })
@@ -71,14 +72,31 @@ internal sealed class HudPiece
             }
 
             (Vector2 min, Vector2 size) = w.GetRect();
-            Vector2 low = min - new Vector2(MARGIN);
-            Vector2 high = min + size + new Vector2(MARGIN);
-            foreach (Vector2 p in points)
+            low = Vector2.Min(low, min);
+            high = Vector2.Max(high, min + size);
+        }
+
+        bounds = (low - new Vector2(MARGIN), high + new Vector2(MARGIN));
+    }
+
+    /// <summary>Whether the piece, where it was last measured, meets a rectangle (GUI units).</summary>
+    public bool Meets(Vector2 low, Vector2 high) =>
+        root.ActiveInHierarchy && bounds.Low.X <= high.X && low.X <= bounds.High.X && bounds.Low.Y <= high.Y && low.Y <= bounds.High.Y;
+
+    /// <summary>Whether any of the points (GUI units) lies on what the piece drew when last measured, or just beside it.</summary>
+    public bool IsOver(List<Vector2> points)
+    {
+        if (!root.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        (Vector2 low, Vector2 high) = bounds;
+        foreach (Vector2 p in points)
+        {
+            if (p.X >= low.X && p.Y >= low.Y && p.X <= high.X && p.Y <= high.Y)
             {
-                if (p.X >= low.X && p.Y >= low.Y && p.X <= high.X && p.Y <= high.Y)
-                {
-                    return true;
-                }
+                return true;
             }
         }
 

@@ -34,6 +34,12 @@ public class ViewMathTests
         Assert.Equal(expected.X, drawn.X, 0.05f);
         Assert.Equal(expected.Y, drawn.Y, 0.05f);
         Assert.Equal(expected.Z, drawn.Z, 0.0005f);
+
+        // Many points at once land where each alone does (the one behind the camera too).
+        Vector3[] many = [world, eye + (eye - target), target];
+        var placed = new Vector3[many.Length];
+        camera.WorldToScreenPoints(many, placed);
+        Assert.Equal(many.Select(camera.WorldToScreenPoint), placed);
     }
 
     [Fact]
