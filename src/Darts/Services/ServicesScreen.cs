@@ -65,7 +65,8 @@ public sealed class ServicesScreen : Component
     private void Build(GameServicesClient client, Kind kind, bool isJapanese)
     {
         ShownKind = kind;
-        GuiSprite shade = AddSprite(SceneObject.Transform, "shade", Vector2.Zero, new Vector2(4000f, 4000f), Color.Black.WithAlpha(0.55f), SCREEN_DEPTH);
+        // Dark enough that the mode select's buttons reaching out beside the window do not read as part of it.
+        GuiSprite shade = AddSprite(SceneObject.Transform, "shade", Vector2.Zero, new Vector2(4000f, 4000f), Color.Black.WithAlpha(0.85f), SCREEN_DEPTH);
         GuiTouchCover cover = shade.SceneObject.AddComponent<GuiTouchCover>();
         cover.HitDepth = SCREEN_DEPTH;
         layout = new SceneObject("layout", Engine, SceneObject.Transform);
