@@ -194,9 +194,11 @@ public sealed class RaylibHost : IDisposable
         long frames = 0;
 
         // A scene meets most of its new shaders in its first frames and a few more as play goes
-        // on; the compiler's code is handed back two and ten seconds into each (see RendererMemory).
+        // on; the compiler's code is handed back two and ten seconds into each and every half
+        // minute after (see RendererMemory: a few milliseconds each time).
         const int settled = 120;
         const int settledAgain = 600;
+        const int every = 1800;
         long sceneStart = 0;
         void Settling(string scene) => sceneStart = frames;
         e.SceneLoaded += Settling;
@@ -253,7 +255,8 @@ public sealed class RaylibHost : IDisposable
                 SaveScreenshot(NextScreenshotName(folder));
             }
 
-            if (isSoftware && (frames - sceneStart == settled || frames - sceneStart == settledAgain))
+            long inScene = frames - sceneStart;
+            if (isSoftware && (inScene == settled || (inScene >= settledAgain && (inScene - settledAgain) % every == 0)))
             {
                 RendererMemory.HandBackCompilerCode();
             }
@@ -323,6 +326,7 @@ public sealed class RaylibHost : IDisposable
         }
 
         font!.Refresh(Rl.GetTime());
+        textures!.EndFrame();
         stats?.EndDrawing();
         Rl.EndDrawing();
         stats?.EndFrame("game");

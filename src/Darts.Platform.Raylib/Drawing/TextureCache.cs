@@ -16,6 +16,7 @@ internal sealed unsafe class TextureCache(bool isSoftwareRenderer = false) : IDi
 {
     private readonly ConditionalWeakTable<Texture, Entry> entries = [];
     private readonly List<Entry> all = [];
+    private long frame;
 
     // Pixels let go since the last collection (see Texture.IsReadable).
     private long releasedBytes;
@@ -29,12 +30,40 @@ internal sealed unsafe class TextureCache(bool isSoftwareRenderer = false) : IDi
             all.Add(entry);
         }
 
-        if (entry.Version != texture.Version)
+        if (entry.Version != texture.Version || (entry.Gpu.Id == 0 && entry.IsDropped && texture.TryReadAgain()))
         {
+            entry.IsDropped = false;
             Upload(texture, entry);
         }
 
+        entry.LastDrawn = frame;
         return entry.Gpu;
+    }
+
+    /// <summary>
+    /// Ends a frame. On a software renderer, which keeps every texture in main memory, a picture
+    /// not drawn for half a minute that can be read again from where it came (the content
+    /// cache) is dropped, and uploaded again when it is next drawn: a match does not keep every
+    /// window and production it ever showed.
+    /// </summary>
+    public void EndFrame()
+    {
+        const int notDrawnFor = 1800;
+        frame++;
+        if (!isSoftwareRenderer || frame % 60 != 0)
+        {
+            return;
+        }
+
+        foreach ((Texture texture, Entry e) in entries)
+        {
+            if (e.Gpu.Id != 0 && frame - e.LastDrawn > notDrawnFor && texture.IsReleased && texture.CanReadAgain)
+            {
+                Rl.UnloadTexture(e.Gpu);
+                e.Gpu = default;
+                e.IsDropped = true;
+            }
+        }
     }
 
     /// <summary>Whether every pixel of an uploaded picture is fully opaque (known from its upload, so also after its pixels are let go).</summary>
@@ -172,5 +201,7 @@ internal sealed unsafe class TextureCache(bool isSoftwareRenderer = false) : IDi
         public int Version;
         public bool Smooth;
         public bool IsOpaque;
+        public long LastDrawn;
+        public bool IsDropped;
     }
 }

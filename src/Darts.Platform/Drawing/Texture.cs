@@ -6,6 +6,8 @@ namespace Darts.Platform;
 /// </summary>
 public sealed class Texture
 {
+    // Where a picture read when needed comes from, kept after its pixels went (see TryReadAgain).
+    private readonly Func<byte[]>? source;
     private readonly object gate = new();
     private byte[] pixels;
     private Func<byte[]>? load;
@@ -40,6 +42,7 @@ public sealed class Texture
         Width = width;
         Height = height;
         this.load = load;
+        source = load;
         pixels = [];
     }
 
@@ -113,6 +116,28 @@ public sealed class Texture
     }
 
     /// <summary>Lets the pixels go (for the host, once it holds its own copy); refused for a readable picture.</summary>
+    /// <summary>Whether <see cref="TryReadAgain"/> can give the pixels back (a picture read when needed).</summary>
+    public bool CanReadAgain => source != null;
+
+    /// <summary>
+    /// For a picture read when needed whose pixels were let go: makes them readable again from
+    /// where they were first read (a host that dropped its copy of a picture no longer drawn
+    /// uploads it again). False for any other picture.
+    /// </summary>
+    public bool TryReadAgain()
+    {
+        lock (gate)
+        {
+            if (source == null || !IsReleased)
+            {
+                return false;
+            }
+
+            load = source;
+            return true;
+        }
+    }
+
     public void ReleasePixels()
     {
         if (IsReadable)

@@ -47,4 +47,35 @@ public sealed class TextureTests
         var wrongSize = new Texture("bad", 4, 4, Load);
         Assert.Throws<InvalidOperationException>(() => wrongSize.Pixels);
     }
+
+    [Fact]
+    public void A_picture_read_when_needed_can_be_read_again_after_its_pixels_went_and_no_other_can()
+    {
+        int reads = 0;
+        byte[] Load()
+        {
+            reads++;
+            return [1, 2, 3, 4, 5, 6, 7, 8];
+        }
+
+        var page = new Texture("page", 2, 1, Load) { IsReadable = false };
+        Assert.False(page.TryReadAgain()); // not let go yet: nothing to do
+        Assert.Equal(5, page.Pixels[4]);
+        page.ReleasePixels();
+        Assert.True(page.IsReleased);
+        Assert.True(page.CanReadAgain);
+
+        Assert.True(page.TryReadAgain());
+        Assert.False(page.IsReleased);
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], page.Pixels);
+        Assert.Equal(2, reads);
+        page.ReleasePixels();
+        Assert.True(page.IsReleased);
+
+        var painted = new Texture("painted", 2, 1) { IsReadable = false };
+        painted.ReleasePixels();
+        Assert.False(painted.CanReadAgain);
+        Assert.False(painted.TryReadAgain());
+        Assert.True(painted.IsReleased);
+    }
 }
