@@ -169,10 +169,10 @@ public sealed class PictureCaptions : Singleton<PictureCaptions>
 
     internal static float FontSize(string text, float capitalHeight, float maxWidth)
     {
-        // The window's font draws a Japanese letter about 0.7 of the size high and wide (its
-        // height spans the ascenders and descenders): at 1.35 times the capitals' height it
-        // stands as tall as they do. Widths are reckoned with a little to spare.
-        float fontSize = capitalHeight * 1.35f;
+        // The window's font draws a Japanese letter about 0.7 of the size wide but only a little over
+        // half of it high (the size spans the line, ascenders and descenders): at 1.75 times the
+        // capitals' height it stands as tall as they do. Widths are reckoned with a little to spare.
+        float fontSize = capitalHeight * 1.75f;
         float width = 0f;
         foreach (char c in text)
         {
