@@ -11,6 +11,9 @@ seconds=${2:-30}
 runs=${RUNS:-1}
 out=$(mktemp -d)
 trap 'rm -rf "$out"' EXIT
+# A content cache of its own: another build of the game on this machine replaces the shared
+# one's entries (they carry its code's version), and a run would then paint them again.
+export XDG_CACHE_HOME="$out/cache"
 
 dotnet build src/Darts -c Release -v q -nologo >"$out/build.log" 2>&1 || { cat "$out/build.log"; exit 1; }
 game=(dotnet src/Darts/bin/Release/net10.0/Darts.dll --window 1280x720 --data-dir "$out/data")
