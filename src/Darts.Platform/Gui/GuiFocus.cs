@@ -9,7 +9,8 @@ namespace Darts.Platform;
 /// top). The mouse moving over a button moves the focus there, so one highlight serves both.
 /// <para>A button is reachable when a click at its centre would land on it: a window's shade
 /// hides everything beneath it from the keyboard just as it does from the mouse, and a focus
-/// whose button is hidden, disabled or covered moves to the default of whatever is on top.</para>
+/// whose button is hidden, disabled or covered moves to the default of whatever is on top; a
+/// covered one gets it back when the window over it closes.</para>
 /// <para>It runs inside the GUI input step, after the pointers, before any Update: game code
 /// that reads Escape itself checks <see cref="IsBackUsed"/> so one press does one thing.</para>
 /// </summary>
