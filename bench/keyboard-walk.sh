@@ -60,6 +60,7 @@ start=$SECONDS
 fail() {
   echo "keyboard-walk: $*"
   echo "  the log's last lines:"; tail -8 "$log" 2>/dev/null | sed 's/^/    /'
+  echo "  the game's last words on standard error:"; grep -v '^ALSA lib' "$work/err.txt" 2>/dev/null | tail -5 | sed 's/^/    /'
   exit 1
 }
 
