@@ -149,7 +149,16 @@ launch() {
   game=$!
   pids+=($game)
   local window=""
-  for _ in $(seq 150); do window=$(xdotool search --name "^Darts" 2>/dev/null | head -1 || true); [ -n "$window" ] && break; sleep 0.2; done
+  for _ in $(seq 150); do
+    window=$(xdotool search --name "^Darts" 2>/dev/null | head -1 || true)
+    [ -n "$window" ] && break
+    if ! kill -0 "$game" 2>/dev/null; then
+      local code=0
+      wait "$game" || code=$?
+      fail "the game ended with exit code $code before its window came"
+    fi
+    sleep 0.2
+  done
   [ -n "$window" ] || fail "no window came"
   await "screen: Title" 60
   for _ in $(seq 20); do xdotool windowfocus --sync "$window" 2>/dev/null && break; sleep 0.5; done
