@@ -26,6 +26,9 @@ public abstract class ChalkHand
     /// <summary>The line under the title, centred on a point.</summary>
     public abstract void Subtitle(Canvas canvas, string text, float cx, float cy, Color color);
 
+    /// <summary>A word at the size of a rule line, centred on a point.</summary>
+    public abstract void Word(Canvas canvas, string text, float cx, float cy, Color color);
+
     /// <summary>A rule line from its left end and the top of its capitals; a second column ends at <paramref name="right"/>.</summary>
     public abstract void Line(Canvas canvas, string text, float x, float top, float right, Color color);
 
@@ -34,6 +37,8 @@ public abstract class ChalkHand
         public override void Title(Canvas canvas, string text, float cx, float cy, Color color) => canvas.DrawTextCentred(text, cx, cy, STROKE_TITLE_CELL, color);
 
         public override void Subtitle(Canvas canvas, string text, float cx, float cy, Color color) => canvas.DrawTextCentred(text, cx, cy, STROKE_SUBTITLE_CELL, color);
+
+        public override void Word(Canvas canvas, string text, float cx, float cy, Color color) => canvas.DrawTextCentred(text, cx, cy, STROKE_LINE_CELL, color);
 
         public override void Line(Canvas canvas, string text, float x, float top, float right, Color color) => canvas.DrawText(text, x, top, STROKE_LINE_CELL, color);
     }

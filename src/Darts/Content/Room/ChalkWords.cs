@@ -164,6 +164,11 @@ public static class ChalkWords
         "101-170。",
     ]);
 
+    /// <summary>The scoreboard's two column heads (no title): the home side, then the away side.</summary>
+    public static ChalkPanel ScoreboardEnglish { get; } = new("", "", ["HOME", "AWAY"]);
+
+    public static ChalkPanel ScoreboardJapanese { get; } = new("", "", ["ホーム", "アウェイ"]);
+
     /// <summary>A panel's words as the English chalk letters write them.</summary>
     public static ChalkPanel English(RulePanel panel) => panel switch
     {

@@ -50,7 +50,7 @@ public sealed class HostChalkHand : ChalkHand
         float room = width - (2f * margin);
         var wanted = new List<(Role Role, string Text, int Em)> { (Role.Title, panel.Title, TITLE_EM), (Role.Subtitle, panel.Subtitle, SUBTITLE_EM) };
         wanted.AddRange(panel.Lines.SelectMany(l => l.Split(ChalkPanel.COLUMN)).Where(p => p.Length > 0).Select(p => (Role.Line, p, LINE_EM)));
-        wanted = [.. wanted.DistinctBy(w => (w.Role, w.Text))];
+        wanted = [.. wanted.Where(w => w.Text.Length > 0).DistinctBy(w => (w.Role, w.Text))];
         if (Draw(painter, wanted) is not { } result)
         {
             return null;
@@ -117,6 +117,8 @@ public sealed class HostChalkHand : ChalkHand
     public override void Title(Canvas canvas, string text, float cx, float cy, Color color) => Centred(canvas, Role.Title, text, cx, cy, color);
 
     public override void Subtitle(Canvas canvas, string text, float cx, float cy, Color color) => Centred(canvas, Role.Subtitle, text, cx, cy, color);
+
+    public override void Word(Canvas canvas, string text, float cx, float cy, Color color) => Centred(canvas, Role.Line, text, cx, cy, color);
 
     public override void Line(Canvas canvas, string text, float x, float top, float right, Color color)
     {

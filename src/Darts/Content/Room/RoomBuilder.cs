@@ -35,7 +35,7 @@ public static class RoomBuilder
         center.Transform.LocalPosition = StageLayout.BoardCentreInRoom;
 
         AddShell(room.Transform);
-        AddCabinet(room.Transform);
+        AddCabinet(engine, room.Transform);
         DartBoard board = DartBoardBuilder.Build(room.Transform, StageLayout.BoardCentreInRoom, printedNumbers);
         MeshRenderer gara = AddGara(room.Transform);
         AddShelf(room.Transform);
@@ -70,12 +70,12 @@ public static class RoomBuilder
     }
 
     // The cabinet: a back panel level with the wall body's front, a deep frame and two open doors with chalk scoreboards inside.
-    private static void AddCabinet(Transform room)
+    private static void AddCabinet(Engine engine, Transform room)
     {
         Vector3 c = StageLayout.BoardCentreInRoom;
         float front = c.Z + DartBoardBuilder.BOARD_DEPTH;
         var wood = new Material("cabinetWood", Color.White, RoomTextures.CabinetWood);
-        var slate = new Material("cabinetSlate", Color.White, ScoreboardPicture.Texture);
+        var slate = new Material("cabinetSlate", Color.White, ScoreboardPicture.For(engine));
         var cabinet = new SceneObject("cabinet", room);
         Transform t = cabinet.Transform;
         const float half = CABINET_HALF;

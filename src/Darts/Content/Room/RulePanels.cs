@@ -60,18 +60,28 @@ public static class RulePanels
 
     private static Lazy<Texture?>? Written(Engine engine, RulePanel panel)
     {
-        // A run that shows nothing paints nothing: its blank English panel has the same size.
+        ChalkPanel words = ChalkWords.Japanese(panel);
+        return WrittenInJapanese(engine, "rules-" + panel.ToString().ToLowerInvariant(), words, RulePictures.WIDTH, RulePictures.MARGIN, RulePictures.COLUMN_RIGHT, hand => RulePictures.Paint("texRule" + panel + "Japanese", words, hand));
+    }
+
+    /// <summary>
+    /// Chalk words written by the host's font in a Japanese run, painted once onto a slate this
+    /// wide and kept under a name of their own; null where there is nothing to write them with.
+    /// The texture itself is null when the host turns out unable to write them.
+    /// </summary>
+    internal static Lazy<Texture?>? WrittenInJapanese(Engine engine, string name, ChalkPanel words, float width, float margin, float columnRight, Func<HostChalkHand, Texture> paint)
+    {
+        // A run that shows nothing paints nothing: its blank English picture has the same size.
         if (BlankContent.IsOn || !IsJapanese(engine) || engine.Services.Get<ITextPainter>() is not ITextPainter painter)
         {
             return null;
         }
 
-        ChalkPanel words = ChalkWords.Japanese(panel);
-        string entry = EntryName(panel, words, painter.FontKey);
-        return written.GetOrAdd(entry, _ => new Lazy<Texture?>(() => Write(entry, panel, words, painter)));
+        string entry = EntryName(name, words, painter.FontKey);
+        return written.GetOrAdd(entry, _ => new Lazy<Texture?>(() => Write(entry, words, painter, paint, p => HostChalkHand.Prepare(p, words, width, margin, columnRight))));
     }
 
-    private static Texture? Write(string entry, RulePanel panel, ChalkPanel words, ITextPainter painter)
+    private static Texture? Write(string entry, ChalkPanel words, ITextPainter painter, Func<HostChalkHand, Texture> paint, Func<ITextPainter, HostChalkHand?> prepare)
     {
         if (!words.Texts.All(painter.CanPaint))
         {
@@ -80,21 +90,23 @@ public static class RulePanels
 
         try
         {
-            return CachedPictures.Get(entry, () => RulePictures.Paint("texRule" + panel + "Japanese", words, HostChalkHand.Prepare(painter, words, RulePictures.WIDTH, RulePictures.MARGIN, RulePictures.COLUMN_RIGHT) ?? throw new CannotWriteException()));
+            return CachedPictures.Get(entry, () => paint(prepare(painter) ?? throw new CannotWriteException()));
         }
         catch (Exception e) when (e is CannotWriteException or IOException or InvalidOperationException or ArgumentException)
         {
-            // A host that fails to write costs the Japanese panel, never the match.
+            // A host that fails to write costs the Japanese picture, never the match.
             return null;
         }
     }
 
     /// <summary>The cache's name for a written panel: the panel, and a digest of the font and the words.</summary>
-    internal static string EntryName(RulePanel panel, ChalkPanel words, string fontKey)
+    internal static string EntryName(RulePanel panel, ChalkPanel words, string fontKey) => EntryName("rules-" + panel.ToString().ToLowerInvariant(), words, fontKey);
+
+    private static string EntryName(string name, ChalkPanel words, string fontKey)
     {
         string all = fontKey + "\n" + words.Title + "\n" + words.Subtitle + "\n" + string.Join("\n", words.Lines);
         string digest = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(all)))[..16];
-        return "rules-" + panel.ToString().ToLowerInvariant() + "-jp-" + digest;
+        return name + "-jp-" + digest;
     }
 
     private static bool IsJapanese(Engine engine) => engine.Services.Get<GameEnvironment>() is { IsJapanese: true };

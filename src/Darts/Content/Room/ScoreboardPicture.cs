@@ -5,7 +5,7 @@ using Darts.Platform;
 namespace Darts.Content.Room;
 
 /// <summary>
-/// The chalk scoreboard inside the cabinet's doors: a slate with "HOME" and "AWAY" over old
+/// The chalk scoreboard inside the cabinet's doors: a slate headed "HOME" and "AWAY" (in Japanese, ホーム and アウェイ) over old
 /// tally marks and a chalk dart. Nothing on it reads as a score, so it never argues with the
 /// match's own numbers in the HUD.
 /// </summary>
@@ -22,11 +22,22 @@ public static class ScoreboardPicture
     /// <summary>How far down the slate the headings start.</summary>
     private const float TOP = 64f;
 
-    private static readonly Lazy<Texture> texture = new(() => CachedPictures.Get("scoreboard", () => Paint().ToTexture("scoreboard")));
+    /// <summary>The width of one column, the room a heading's word has.</summary>
+    private const int COLUMN = WIDTH / 2;
 
+    private static readonly Lazy<Texture> texture = new(() => CachedPictures.Get("scoreboard", () => Paint(ChalkHand.Stroke, ChalkWords.ScoreboardEnglish).ToTexture("scoreboard")));
+
+    /// <summary>The scoreboard headed in the game's own English chalk letters.</summary>
     public static Texture Texture => texture.Value;
 
-    internal static Canvas Paint()
+    /// <summary>
+    /// The scoreboard in the engine's language: a Japanese run has its headings written by the
+    /// host's font, kept as the rule panels are; where the host cannot write them, the English one.
+    /// </summary>
+    public static Texture For(Engine engine) =>
+        RulePanels.WrittenInJapanese(engine, "scoreboard", ChalkWords.ScoreboardJapanese, COLUMN, 4f, COLUMN - 4f, hand => Paint(hand, ChalkWords.ScoreboardJapanese).ToTexture("scoreboardJapanese"))?.Value ?? Texture;
+
+    internal static Canvas Paint(ChalkHand hand, ChalkPanel headings)
     {
         var canvas = new Canvas(WIDTH, HEIGHT);
         canvas.Shade((x, y) =>
@@ -37,8 +48,8 @@ public static class ScoreboardPicture
         var chalk = new Color(0.92f, 0.92f, 0.88f, 0.85f);
 
         // As on the rule panel, the writing starts lower: the top of the door sits behind the rival's panel in play.
-        canvas.DrawTextCentred("HOME", 64f, TOP + 40f, 4f, chalk);
-        canvas.DrawTextCentred("AWAY", 192f, TOP + 40f, 4f, chalk);
+        hand.Word(canvas, headings.Lines[0], COLUMN / 2f, TOP + 40f, chalk);
+        hand.Word(canvas, headings.Lines[1], COLUMN * 1.5f, TOP + 40f, chalk);
         canvas.DrawLine(128f, TOP + 20f, 128f, 360f, 3f, chalk);
         canvas.DrawLine(16f, TOP + 70f, 240f, TOP + 70f, 3f, chalk);
         Tally(canvas, 24f, HOME_TALLY, chalk.WithAlpha(0.75f), 1);

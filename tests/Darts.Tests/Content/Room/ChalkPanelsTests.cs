@@ -69,6 +69,28 @@ public sealed class ChalkPanelsTests
         Assert.Contains(ChalkWords.Japanese(RulePanel.ZeroOne).Title, painter.Asked);
     }
 
+    [Theory]
+    [InlineData("jp")]
+    [InlineData("en")]
+    public void The_cabinet_scoreboard_is_headed_in_the_runs_language(string language)
+    {
+        var painter = new RecordingPainter();
+        using var world = new MenuWorld("ZeroOne01", language: language, beforeStart: w => w.Engine.Services.Set<ITextPainter>(painter));
+        world.Host.Frames(2);
+
+        Texture slate = world.Engine.Find(Darts.Content.SceneObjectNames.DARTS_ROOM)!.Find(Darts.Content.SceneObjectNames.ROOM)!.Find("cabinet")!.Find("rightDoor")!.Find("scoreboard")!.GetComponent<MeshRenderer>()!.Material!.MainTexture!;
+        if (language == "jp")
+        {
+            Assert.NotEqual(ScoreboardPicture.Texture.Pixels, slate.Pixels);
+            Assert.All(ChalkWords.ScoreboardJapanese.Lines, word => Assert.Contains(word, painter.Asked));
+        }
+        else
+        {
+            Assert.Same(ScoreboardPicture.Texture, slate);
+            Assert.Empty(painter.Asked);
+        }
+    }
+
     public static TheoryData<string> Failures => ["no Japanese glyphs", "draws nothing", "throws on reading"];
 
     [Theory]
