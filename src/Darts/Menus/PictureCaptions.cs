@@ -63,7 +63,7 @@ public sealed class PictureCaptions : Singleton<PictureCaptions>
             if (BannerCaption.IsBanner(name))
             {
                 // Banners change their picture as they play (a side, a result): a caption of their own follows it.
-                if (sprite.GetComponent<BannerCaption>() == null && Engine.Resources.Sprites.Contains(name + TWIN_SUFFIX))
+                if (sprite.GetComponent<BannerCaption>() == null && (Engine.Resources.Sprites.Contains(name + TWIN_SUFFIX) || name.StartsWith(BannerCaption.PAGE_PICTURE, StringComparison.Ordinal)))
                 {
                     sprite.SceneObject.AddComponent<BannerCaption>().Begin(sprite, words);
                 }

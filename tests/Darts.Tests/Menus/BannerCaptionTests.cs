@@ -49,6 +49,32 @@ public sealed class BannerCaptionTests
         Assert.Equal(0.25f, captions[0].Color.A, 3);
     }
 
+    [Theory]
+    [InlineData("jp", "tut_pic_bust", "tut_pic_bust_blank", "バースト")]
+    [InlineData("jp", "tut_pic_bj_bust", "tut_pic_bj_bust_blank", "バースト")]
+    [InlineData("en", "tut_pic_bust", "tut_pic_bust", null)]
+    public void A_rule_pages_bust_picture_says_its_word_in_the_runs_language_and_the_next_page_drops_it(string lang, string page, string shown, string? word)
+    {
+        using var world = new MenuWorld("ZeroOne01", language: lang);
+        world.Host.Frames(40);
+        var sprites = new List<GuiSprite>();
+        world.Engine.FindObjectsOfType(sprites, includeInactive: true);
+        GuiSprite picture = sprites.First(s => s.SpriteName.StartsWith("tut_pic_", StringComparison.Ordinal));
+        var captions = new List<GuiLabel>();
+
+        picture.ChangeSprite(page);
+        world.Host.Frames(2);
+        Assert.Equal(shown, picture.SpriteName);
+        picture.SceneObject.GetComponentsInChildren(captions, includeInactive: true);
+        Assert.Equal(word == null ? [] : [word], captions.Where(c => c.Color.A > 0f).Select(c => c.Text));
+
+        // The page after it has no words in its picture: no word is left over it.
+        picture.ChangeSprite("tut_pic_rounds");
+        world.Host.Frames(2);
+        Assert.Equal("tut_pic_rounds", picture.SpriteName);
+        Assert.All(captions, c => Assert.Equal(0f, c.Color.A));
+    }
+
     [Fact]
     public void The_course_cards_say_win_lose_and_draw_in_japanese()
     {

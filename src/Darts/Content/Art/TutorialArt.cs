@@ -13,6 +13,13 @@ internal static class TutorialArt
     private const float ZIG_TOP = 78f;
     private const float ZIG_BOTTOM = 186f;
 
+    /// <summary>Where a bust picture writes its word, and how tall: the Japanese caption takes the same place.</summary>
+    public const float BUST_WORD_Y = 32f;
+
+    public const float BUST_WORD_HEIGHT = 28f;
+
+    public const float SIZE = S;
+
     private static readonly Color red = Color.FromHex(0xD8282E);
     private static readonly Color green = Color.FromHex(0x1E9A4A);
     private static readonly Color cream = Color.FromHex(0xF2E6C8);
@@ -37,12 +44,12 @@ internal static class TutorialArt
         Picture(list, "tut_pic_bull", c => Board(c, Ring.Bull));
         Picture(list, "tut_pic_countdown", c => Steps(c, ["301", "241", "180"], ["-60", "-61"], good));
         Picture(list, "tut_pic_finish", c => Steps(c, ["20", "0"], ["-20"], good, win: true));
-        Picture(list, "tut_pic_bust", c => Steps(c, ["10", "-2", "10"], ["-12"], bad, cross: true));
+        WordFreeTwins.Drawn(list, "tut_pic_bust", (int)S, (int)S, (c, isWritten) => Card(c, c => Steps(c, ["10", "-2", "10"], ["-12"], bad, cross: isWritten ? Cross.Written : Cross.WordFree)));
         Picture(list, "tut_pic_rounds", Rounds);
         Picture(list, "tut_pic_help", Help);
         Picture(list, "tut_pic_bj_goal", c => Steps(c, ["15", "21"], ["+6"], good, win: true));
         Picture(list, "tut_pic_bj_once", Once);
-        Picture(list, "tut_pic_bj_bust", c => Steps(c, ["18", "23", "0"], ["+5"], bad, cross: true));
+        WordFreeTwins.Drawn(list, "tut_pic_bj_bust", (int)S, (int)S, (c, isWritten) => Card(c, c => Steps(c, ["18", "23", "0"], ["+5"], bad, cross: isWritten ? Cross.Written : Cross.WordFree)));
         Picture(list, "tut_pic_bj_points", Points);
         Picture(list, "tut_pic_drag", Drag);
         Picture(list, "tut_pic_flick", Flick);
@@ -61,14 +68,24 @@ internal static class TutorialArt
         Bull,
     }
 
+    // A bust's step crossed out, with its word over the picture or (for a Japanese caption) without.
+    private enum Cross
+    {
+        None,
+        Written,
+        WordFree,
+    }
+
     private static void Picture(List<SpriteDef> list, string name, Action<Canvas> draw) =>
-        list.Add(new SpriteDef(name, (int)S, (int)S, c =>
-        {
-            var card = Shape.RoundRect(4f, 4f, S - 8f, S - 8f, 18f);
-            c.Fill(card, Paint.Vertical(4f, S - 4f, Color.FromHex(0x30466E), Color.FromHex(0x18243E)));
-            c.Fill(card.Ring(2f), new Color(1f, 1f, 1f, 0.25f));
-            draw(c);
-        }));
+        list.Add(new SpriteDef(name, (int)S, (int)S, c => Card(c, draw)));
+
+    private static void Card(Canvas c, Action<Canvas> draw)
+    {
+        var card = Shape.RoundRect(4f, 4f, S - 8f, S - 8f, 18f);
+        c.Fill(card, Paint.Vertical(4f, S - 4f, Color.FromHex(0x30466E), Color.FromHex(0x18243E)));
+        c.Fill(card.Ring(2f), new Color(1f, 1f, 1f, 0.25f));
+        draw(c);
+    }
 
     private static TextStyle Big(Color fill) => Styles.Label(Palette.Ink) with { Fill = [Color.White, fill] };
 
@@ -129,7 +146,7 @@ internal static class TutorialArt
 
     // Scores one after another with what each dart did, left to right; a bust crosses out the
     // second score (the one the dart would have made) and the last shows where the score ends up.
-    private static void Steps(Canvas c, string[] scores, string[] darts, Color accent, bool win = false, bool cross = false)
+    private static void Steps(Canvas c, string[] scores, string[] darts, Color accent, bool win = false, Cross cross = Cross.None)
     {
         var n = scores.Length;
         var gap = (S - 40f) / n;
@@ -174,12 +191,15 @@ internal static class TutorialArt
             IconArt.Star(c, S - 44f, 44f, 24f, true);
         }
 
-        if (cross)
+        if (cross != Cross.None)
         {
             var x = 20f + (gap * 1.5f);
             var y = n == 2 ? 176f : ZIG_BOTTOM;
             c.Fill(Shape.Capsule(x - 60f, y - 40f, x + 60f, y + 40f, 6f).Rotate(0f, x, y), bad.WithAlpha(0.85f));
-            TextArt.Draw(c, "BUST", S / 2f, 32f, 28f, Big(bad));
+            if (cross == Cross.Written)
+            {
+                TextArt.Draw(c, "BUST", S / 2f, BUST_WORD_Y, BUST_WORD_HEIGHT, Big(bad));
+            }
             _ = x;
         }
     }
