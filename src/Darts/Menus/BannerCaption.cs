@@ -17,6 +17,8 @@ public sealed class BannerCaption : Component
     // A rule page's picture: the window shows another as its pages turn, most of them without words.
     internal const string PAGE_PICTURE = "tut_pic_";
 
+    private const float PAGE_WORD_RAISE = 8f;
+
     private static readonly string[] prefixes = ["e_pc_", "e_npc_", "prod_", "bj_result_", "card_label_", NAME_PLATE, PAGE_PICTURE];
 
     // The plates' names are gold in the art.
@@ -82,9 +84,10 @@ public sealed class BannerCaption : Component
         float width = size.X - (size.Y * 0.3f);
         if (name.StartsWith(PAGE_PICTURE, StringComparison.Ordinal))
         {
-            // A page picture's word sits across its top, over the crossed-out step.
+            // A page picture's word sits across its top, over the crossed-out step (a little higher
+            // than the art's middle of the word: the window's font sits low in its line).
             float unit = size.Y / Content.Art.TutorialArt.SIZE;
-            at = new Vector2((0.5f - picture.Pivot.X) * size.X, ((0.5f - picture.Pivot.Y) * size.Y) + ((Content.Art.TutorialArt.SIZE / 2f) - Content.Art.TutorialArt.BUST_WORD_Y) * unit);
+            at = new Vector2((0.5f - picture.Pivot.X) * size.X, ((0.5f - picture.Pivot.Y) * size.Y) + ((Content.Art.TutorialArt.SIZE / 2f) - Content.Art.TutorialArt.BUST_WORD_Y + PAGE_WORD_RAISE) * unit);
             capital = Content.Art.TutorialArt.BUST_WORD_HEIGHT * unit;
             width = size.X * 0.8f;
         }
