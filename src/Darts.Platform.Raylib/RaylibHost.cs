@@ -307,7 +307,7 @@ public sealed class RaylibHost : IDisposable
     private void DrawFrame(Engine e, int width, int height)
     {
         Rl.BeginDrawing();
-        Rl.ClearBackground(Raylib_cs.Color.Black);
+        ScreenClear.Clear(Raylib_cs.Color.Black);
         if (fragments != null)
         {
             fragments.Begin();

@@ -76,7 +76,8 @@ internal sealed unsafe class MeshCache : IDisposable
         }
 
         (entry.Center, entry.Radius) = Bounds(vertices);
-        entry.IsOpaque = mesh.Colors.Length != vertices.Length || Array.TrueForAll(mesh.Colors, c => c.A >= 1f);
+        // Judged on the bytes sent: a cut mesh's blended corners can come out a rounding short of one.
+        entry.IsOpaque = mesh.Colors.Length != vertices.Length || Array.TrueForAll(mesh.Colors, c => ToByte(c.A) == 255);
         int[] indices = mesh.Indices;
         var remap = new Dictionary<int, int>();
         var partIndices = new List<ushort>();

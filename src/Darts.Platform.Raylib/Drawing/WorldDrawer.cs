@@ -96,7 +96,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
     {
         if (camera.ClearsScreen)
         {
-            Rl.ClearBackground(RaylibColors.ToRaylib(camera.Background));
+            ScreenClear.Clear(RaylibColors.ToRaylib(camera.Background));
         }
 
         Vector3 eye = camera.Transform.Position;

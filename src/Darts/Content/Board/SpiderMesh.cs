@@ -7,7 +7,10 @@ namespace Darts.Content.Board;
 /// The metal spider: round wires on every ring edge and along every sector edge, standing just
 /// proud of the face. Only the ring wires' front halves are built: the thrower only ever sees
 /// the board from the front, where the back halves face away (and sit against the face), so
-/// they would be culled anyway.
+/// they would be culled anyway. The wires are under a pixel wide at the throwing line and each
+/// triangle costs a software renderer its set-up, so they are as coarse as they can be without
+/// a visible change: every ring strays as little from its circle as the outer double ring does,
+/// and the front half is two facets (the corner on top catches the lamp's sheen).
 /// </summary>
 public static class SpiderMesh
 {
@@ -16,11 +19,11 @@ public static class SpiderMesh
     /// <summary>How far the wires' centres stand in front of the face (towards the thrower).</summary>
     public const float LIFT = 0.0004f;
 
-    /// <summary>Corners round a ring wire (fewer move the thin wires' pixels visibly).</summary>
+    /// <summary>Corners round the outer double ring's wire (fewer move the thin wires' pixels visibly).</summary>
     public const int RING_STEPS = 160;
 
     /// <summary>Facets across the front half of a ring wire.</summary>
-    private const int FACETS = 3;
+    private const int FACETS = 2;
 
     // The straight wires are few (12 triangles each) and keep their whole round.
     private const int STRAIGHT_SIDES = 6;
@@ -44,9 +47,16 @@ public static class SpiderMesh
         return mesh.Build("spider");
     }
 
+    /// <summary>
+    /// Corners round a ring of this radius: a chord strays from its arc by about r·θ²/8, so
+    /// steps growing with √r keep every ring as close to its circle as the outer double ring.
+    /// </summary>
+    public static int RingSteps(float radius) =>
+        Math.Max(12, (int)MathF.Ceiling(RING_STEPS * MathF.Sqrt(radius / BoardGeometry.DOUBLE_OUTER_RADIUS)));
+
     private static void AddRingWire(MeshBuilder mesh, float radius)
     {
-        const int steps = RING_STEPS;
+        int steps = RingSteps(radius);
         var path = new Vector2[steps];
         var outward = new Vector3[steps];
         for (int i = 0; i < steps; i++)
