@@ -194,11 +194,8 @@ public sealed class RaylibHost : IDisposable
         long frames = 0;
 
         // A scene meets most of its new shaders in its first frames and a few more as play goes
-        // on; the compiler's code is handed back two and ten seconds into each and every half
-        // minute after (see RendererMemory: a few milliseconds each time).
-        const int settled = 120;
-        const int settledAgain = 600;
-        const int every = 1800;
+        // on; the compiler's code is handed back once they are met (see CompilerCodeTrim).
+        using CompilerCodeTrim? trim = isSoftware ? new CompilerCodeTrim() : null;
         long sceneStart = 0;
         void Settling(string scene) => sceneStart = frames;
         e.SceneLoaded += Settling;
@@ -255,11 +252,7 @@ public sealed class RaylibHost : IDisposable
                 SaveScreenshot(NextScreenshotName(folder));
             }
 
-            long inScene = frames - sceneStart;
-            if (isSoftware && (inScene == settled || (inScene >= settledAgain && (inScene - settledAgain) % every == 0)))
-            {
-                RendererMemory.HandBackCompilerCode();
-            }
+            trim?.AfterFrame(frames, frames - sceneStart);
 
             frames++;
             if (frames == 1)

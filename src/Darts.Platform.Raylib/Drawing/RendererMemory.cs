@@ -1,5 +1,8 @@
+using System.Buffers;
+using System.Buffers.Text;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Darts.Platform.Raylib.Drawing;
 
@@ -60,28 +63,11 @@ internal static partial class RendererMemory
             return 0;
         }
 
-        var regions = new List<(nint Start, nint Length, long Kb)>();
+        List<(nint Start, nint Length, long Kb)> regions;
         try
         {
-            (nint start, nint length, string permissions, string path)? current = null;
-            long rss = 0;
-            foreach (string line in File.ReadLines("/proc/self/smaps"))
-            {
-                if (Mapping(line) is { } mapping)
-                {
-                    current = mapping;
-                    rss = 0;
-                }
-                else if (current != null && line.StartsWith("Rss:", StringComparison.Ordinal))
-                {
-                    rss = Kilobytes(line);
-                }
-                else if (current is { } m && line.StartsWith("Anonymous:", StringComparison.Ordinal)
-                    && rss > 0 && IsRendererCode(m.permissions, m.path, Kilobytes(line)))
-                {
-                    regions.Add((m.start, m.length, rss));
-                }
-            }
+            using var smaps = new FileStream("/proc/self/smaps", FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
+            regions = RendererCodeIn(smaps);
         }
         catch (IOException)
         {
@@ -100,44 +86,46 @@ internal static partial class RendererMemory
         return total;
     }
 
-    // "start-end perms offset dev inode path" opens each mapping's block; only file mappings count.
-    private static (nint, nint, string, string)? Mapping(string line)
+    /// <summary>
+    /// The renderer's resident, never-written mappings in a listing laid out as /proc/self/smaps.
+    /// The listing runs to about a megabyte; it is read a block at a time and only the lines of
+    /// the renderer's libraries become strings, since reading it as lines left megabytes of
+    /// garbage behind at every hand-back.
+    /// </summary>
+    internal static List<(nint Start, nint Length, long Kb)> RendererCodeIn(Stream smaps, int blockBytes = 64 * 1024)
     {
-        int dash = line.IndexOf('-', StringComparison.Ordinal);
-        int space = line.IndexOf(' ', StringComparison.Ordinal);
-        if (dash <= 0 || space <= dash || !IsHex(line.AsSpan(0, dash)))
+        var scan = new SmapsScan();
+        byte[] block = ArrayPool<byte>.Shared.Rent(blockBytes);
+        try
         {
-            return null;
-        }
-
-        string[] parts = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length < 6 || !parts[5].StartsWith('/'))
-        {
-            return (0, 0, "", "");
-        }
-
-        long start = long.Parse(line.AsSpan(0, dash), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-        long end = long.Parse(line.AsSpan(dash + 1, space - dash - 1), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-        return ((nint)start, (nint)(end - start), parts[1], parts[5].Trim());
-    }
-
-    private static bool IsHex(ReadOnlySpan<char> s)
-    {
-        foreach (char ch in s)
-        {
-            if (!char.IsAsciiHexDigit(ch))
+            int filled = 0;
+            while (true)
             {
-                return false;
+                int read = smaps.Read(block, filled, blockBytes - filled);
+                filled += read;
+                int from = 0;
+                int end;
+                while ((end = block.AsSpan(from, filled - from).IndexOf((byte)'\n')) >= 0)
+                {
+                    scan.Line(block.AsSpan(from, end));
+                    from += end + 1;
+                }
+
+                if (read == 0)
+                {
+                    scan.Line(block.AsSpan(from, filled - from));
+                    return scan.Regions;
+                }
+
+                // A line longer than a block is no line of ours: it is skipped.
+                block.AsSpan(from, filled - from).CopyTo(block);
+                filled = from == 0 && filled == blockBytes ? 0 : filled - from;
             }
         }
-
-        return s.Length > 0;
-    }
-
-    private static long Kilobytes(string line)
-    {
-        string[] parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        return parts.Length >= 2 && long.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out long kb) ? kb : -1;
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(block);
+        }
     }
 
     [LibraryImport("libc", EntryPoint = "mallopt")]
@@ -145,4 +133,73 @@ internal static partial class RendererMemory
 
     [LibraryImport("libc", EntryPoint = "madvise")]
     private static partial int Madvise(nint address, nuint length, int advice);
+
+    /// <summary>Walks the listing line by line: a mapping's opening line, then its "Rss:" and "Anonymous:" lines.</summary>
+    private sealed class SmapsScan
+    {
+        private (nint Start, nint Length, string Permissions, string Path)? current;
+        private long rss;
+
+        public List<(nint Start, nint Length, long Kb)> Regions { get; } = [];
+
+        public void Line(ReadOnlySpan<byte> line)
+        {
+            if (line.StartsWith("Rss:"u8))
+            {
+                rss = Kilobytes(line);
+            }
+            else if (line.StartsWith("Anonymous:"u8))
+            {
+                if (current is { } m && rss > 0 && IsRendererCode(m.Permissions, m.Path, Kilobytes(line)))
+                {
+                    Regions.Add((m.Start, m.Length, rss));
+                }
+            }
+            else if (line.IndexOf((byte)'-') is int dash and > 0 && IsHex(line[..dash]))
+            {
+                current = null;
+                rss = 0;
+                if (line.IndexOf("libLLVM"u8) >= 0 || line.IndexOf("_dri.so"u8) >= 0 || line.IndexOf("libgallium"u8) >= 0)
+                {
+                    current = Mapping(Encoding.UTF8.GetString(line));
+                }
+            }
+        }
+
+        // "start-end perms offset dev inode path"; only file mappings count.
+        private static (nint, nint, string, string)? Mapping(string line)
+        {
+            string[] parts = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+            int dash = line.IndexOf('-', StringComparison.Ordinal);
+            if (parts.Length < 6 || !parts[5].StartsWith('/')
+                || !long.TryParse(line.AsSpan(0, dash), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out long start)
+                || !long.TryParse(parts[0].AsSpan(dash + 1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out long end))
+            {
+                return null;
+            }
+
+            return ((nint)start, (nint)(end - start), parts[1], parts[5].Trim());
+        }
+
+        private static bool IsHex(ReadOnlySpan<byte> s)
+        {
+            foreach (byte b in s)
+            {
+                if (!char.IsAsciiHexDigit((char)b))
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+
+        private static long Kilobytes(ReadOnlySpan<byte> line)
+        {
+            int colon = line.IndexOf((byte)':');
+            ReadOnlySpan<byte> value = line[(colon + 1)..].Trim((byte)' ');
+            int space = value.IndexOf((byte)' ');
+            return Utf8Parser.TryParse(space < 0 ? value : value[..space], out long kb, out _) ? kb : -1;
+        }
+    }
 }
