@@ -5,6 +5,10 @@ namespace Darts.Platform.Raylib;
 /// <summary>No window can be opened: there is no display to show it on, or the window system refused it.</summary>
 public sealed class NoDisplayException(string message) : Exception(message)
 {
+    // The display this process has already opened once: asked again just before the window
+    // opens, it is not opened a second time (each costs a connection to the X server).
+    private static string? openedDisplay;
+
     /// <summary>
     /// Why no window can open here, or null when one may. On Linux the window library speaks X11
     /// only (a Wayland desktop lends it XWayland), and when it cannot reach the X server it does
@@ -30,7 +34,18 @@ public sealed class NoDisplayException(string message) : Exception(message)
                 : "the window needs X11, and this Wayland desktop offers none (DISPLAY is not set; is XWayland installed?)";
         }
 
-        return (canOpenX11 ?? CanOpenX11)(display) == false
+        if (canOpenX11 == null && display == openedDisplay)
+        {
+            return null;
+        }
+
+        bool? opens = (canOpenX11 ?? CanOpenX11)(display);
+        if (canOpenX11 == null && opens == true)
+        {
+            openedDisplay = display;
+        }
+
+        return opens == false
             ? "the X11 display " + Printable(display) + " cannot be opened (is the X server running, and may this user use it?)"
             : null;
     }

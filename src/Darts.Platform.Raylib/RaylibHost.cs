@@ -23,6 +23,10 @@ public sealed class RaylibHost : IDisposable
     private Engine? engine;
     private Func<bool> isExitRequested = () => false;
     private OpeningAudio? audio;
+    private Task<GameFont>? fontLoad;
+    private string? lastRenderer;
+    private string? openedTitle;
+    private bool msaa;
     private TextureCache? textures;
     private WorldDrawer? world;
     private GuiDrawer? gui;
@@ -72,14 +76,27 @@ public sealed class RaylibHost : IDisposable
         return audio;
     }
 
-    /// <summary>Opens the window and loads the font; the engine's text folder gives the characters to load.</summary>
-    public void Open(Engine target, Func<bool> exitRequested)
+    /// <summary>
+    /// Starts drawing the font's glyphs (any thread, before <see cref="Open"/>): the texts of these
+    /// languages under the text folder give the characters to load. Done by <see cref="Open"/>
+    /// when not asked before.
+    /// </summary>
+    public void BeginFont(string textRoot, IReadOnlyCollection<string>? languages) => fontLoad = GameFont.Begin(log, textRoot, languages);
+
+    /// <summary>
+    /// Opens the window itself, which needs nothing of the game: the caller may read its data
+    /// meanwhile on a worker and set the full screen, title and icons before <see cref="Open"/>.
+    /// </summary>
+    public void OpenWindow()
     {
-        engine = target;
-        isExitRequested = exitRequested;
+        if (isOpen)
+        {
+            return;
+        }
+
         bool uncapped = stats != null && FrameStats.IsUncapped;
-        string? lastRenderer = note.Read();
-        bool msaa = settings.Msaa ?? !(lastRenderer != null ? RendererInfo.IsSoftware(lastRenderer) : IsSoftwareProbed());
+        lastRenderer = note.Read();
+        msaa = settings.Msaa ?? !(lastRenderer != null ? RendererInfo.IsSoftware(lastRenderer) : IsSoftwareProbed());
         // Always run: raylib would otherwise stop inside its frame while the window is minimised,
         // and the game would never hear that it went to the background (nor save).
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (msaa ? ConfigFlags.Msaa4xHint : 0);
@@ -88,8 +105,6 @@ public sealed class RaylibHost : IDisposable
             flags |= ConfigFlags.VSyncHint;
         }
 
-        // The glyphs are drawn while the window opens; only the upload needs the window.
-        Task<GameFont> fontLoad = GameFont.Begin(log, target.Resources.TextRoot, settings.TextLanguages);
         if (NoDisplayException.WhyNoDisplay() is string why)
         {
             throw new NoDisplayException(why);
@@ -101,8 +116,9 @@ public sealed class RaylibHost : IDisposable
         {
             throw new NoDisplayException("the window system would not open a window (is there a display and OpenGL 3.3?)");
         }
+
+        openedTitle = settings.Title;
         Rl.SetWindowMinSize(320, 240);
-        SetIcons(settings.Icons);
 
         // Escape belongs to the game (pause); only closing the window ends the run.
         Rl.SetExitKey(KeyboardKey.Null);
@@ -110,6 +126,23 @@ public sealed class RaylibHost : IDisposable
         isOpen = true;
         windowedWidth = settings.Width;
         windowedHeight = settings.Height;
+    }
+
+    /// <summary>Opens the window (when <see cref="OpenWindow"/> has not) and loads the font; the engine's text folder gives the characters to load.</summary>
+    public void Open(Engine target, Func<bool> exitRequested)
+    {
+        engine = target;
+        isExitRequested = exitRequested;
+
+        // The glyphs are drawn while the window opens; only the upload needs the window.
+        fontLoad ??= GameFont.Begin(log, target.Resources.TextRoot, settings.TextLanguages);
+        OpenWindow();
+        if (settings.Title != openedTitle)
+        {
+            Rl.SetWindowTitle(settings.Title);
+        }
+
+        SetIcons(settings.Icons);
         if (settings.Fullscreen)
         {
             ToggleFullscreen();

@@ -3,12 +3,14 @@ namespace Darts.Platform;
 /// <summary>
 /// The game's log: plain text lines, ordinary or error, written to standard error and, once a
 /// folder is given, to a log file there. The latest lines stay in memory so tests can read them.
+/// Lines may come from several threads (the data folder is read while the window opens).
 /// </summary>
 public sealed class GameLog
 {
     private const int KEPT_LINES = 2000;
     private readonly Queue<LogLine> recent = new();
     private readonly HashSet<string> onceKeys = [];
+    private readonly Lock writing = new();
     private StreamWriter? file;
 
     /// <summary>Whether lines also go to standard error (the hosts turn it off for quiet runs).</summary>
@@ -49,9 +51,12 @@ public sealed class GameLog
     /// <summary>Writes the line only the first time this key is seen (a fault that repeats says so once).</summary>
     public void Once(string key, string text, bool isError = false)
     {
-        if (onceKeys.Add(key))
+        lock (writing)
         {
-            Write(text, isError);
+            if (onceKeys.Add(key))
+            {
+                Write(text, isError);
+            }
         }
     }
 
@@ -92,25 +97,28 @@ public sealed class GameLog
 
     private void Write(string text, bool isError)
     {
-        if (recent.Count == KEPT_LINES)
+        lock (writing)
         {
-            recent.Dequeue();
-        }
+            if (recent.Count == KEPT_LINES)
+            {
+                recent.Dequeue();
+            }
 
-        recent.Enqueue(new LogLine(text, isError));
-        string shown = isError ? "error: " + text : text;
-        if (WriteToConsole)
-        {
-            Console.Error.WriteLine(shown);
-        }
+            recent.Enqueue(new LogLine(text, isError));
+            string shown = isError ? "error: " + text : text;
+            if (WriteToConsole)
+            {
+                Console.Error.WriteLine(shown);
+            }
 
-        try
-        {
-            file?.WriteLine(shown);
-        }
-        catch (IOException)
-        {
-            file = null;
+            try
+            {
+                file?.WriteLine(shown);
+            }
+            catch (IOException)
+            {
+                file = null;
+            }
         }
     }
 }

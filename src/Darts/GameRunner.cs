@@ -50,45 +50,31 @@ public static class GameRunner
         string dataDir = DataFolder.Resolve(options.DataDir);
         log.OpenFile(Path.Combine(dataDir, "darts.log"));
         log.Info(GameVersion.LogLine);
-        using DataFolderLock folderLock = DataFolderLock.Take(dataDir);
-        bool isSavingOff = !folderLock.IsHeld;
-        if (isSavingOff)
+        if (options.Headless)
         {
-            log.Error("saving is off: " + folderLock.Refusal);
+            DataFolderState folder = DataFolderState.Read(dataDir, log);
+            try
+            {
+                return RunHeadless(options, dataDir, log, folder);
+            }
+            catch (Exception e)
+            {
+                log.Error("the game stopped on a fault: " + e);
+                return 1;
+            }
+            finally
+            {
+                folder.Dispose();
+                log.Close();
+            }
         }
 
-        // Read before the window opens: it chooses full screen and the font's language.
-        var settingsFile = new SettingsFile(dataDir, log) { IsSavingOff = isSavingOff };
-        Settings settings = settingsFile.Load();
-        var history = new MatchHistory(dataDir, log, TimeProvider.System);
-        try
-        {
-            return options.Headless ? RunHeadless(options, dataDir, isSavingOff, log, settingsFile, settings, history) : RunInWindow(options, dataDir, isSavingOff, log, settingsFile, settings, history);
-        }
-        catch (NoDisplayException e)
-        {
-            // One line, no trace: nothing is wrong with the game, the machine has no screen for it.
-            log.WriteToConsole = false;
-            log.Error(e.Message);
-            Console.Error.WriteLine("darts: " + e.Message + "; --headless plays without a window");
-            return 1;
-        }
-        catch (Exception e)
-        {
-            log.Error("the game stopped on a fault: " + e);
-            return 1;
-        }
-        finally
-        {
-            // However the run ends (its matches played, the window closed, Ctrl+C), every dart queued is written.
-            history.Dispose();
-            log.Close();
-        }
+        return RunInWindow(options, dataDir, log);
     }
 
-    private static int RunHeadless(GameOptions options, string dataDir, bool isSavingOff, GameLog log, SettingsFile settingsFile, Settings settings, MatchHistory history)
+    private static int RunHeadless(GameOptions options, string dataDir, GameLog log, DataFolderState folder)
     {
-        using GameSession session = StartSession(new Engine(log, options.Seed, new NullAudioBackend()), options, dataDir, isSavingOff, settingsFile, settings, history);
+        using GameSession session = StartSession(new Engine(log, options.Seed, new NullAudioBackend()), options, dataDir, folder);
         GameContent.Install(session);
         AutoplayRun? autoplay = options.Autoplay ? new AutoplayRun(session, Console.Out) : null;
 
@@ -105,16 +91,76 @@ public static class GameRunner
         return EndSession(session);
     }
 
-    private static int RunInWindow(GameOptions options, string dataDir, bool isSavingOff, GameLog log, SettingsFile settingsFile, Settings settings, MatchHistory history)
+    private static int RunInWindow(GameOptions options, string dataDir, GameLog log)
     {
-        // Before the sound device and the window library say anything of their own.
-        if (NoDisplayException.WhyNoDisplay() is string why)
+        // The window takes a while to open and the data folder a while to read, and neither needs
+        // the other: the folder is read on a worker meanwhile. What the window takes from it (full
+        // screen, the title's note that saving is off, the font's languages) is applied once both are done.
+        Task<DataFolderState>? reading = null;
+        bool isFolderTaken = false;
+        try
         {
-            throw new NoDisplayException(why);
-        }
+            // Before the sound device and the window library say anything of their own.
+            if (NoDisplayException.WhyNoDisplay() is string why)
+            {
+                throw new NoDisplayException(why);
+            }
 
-        using var window = new RaylibHost(WindowSettings(options, dataDir, isSavingOff, settings), log);
-        using GameSession session = StartSession(new Engine(log, options.Seed, window.CreateAudio()), options, dataDir, isSavingOff, settingsFile, settings, history);
+            RaylibHostSettings windowSettings = WindowSettings(options, dataDir);
+            Task<Texture[]> icons = Task.Run(() => Content.Cache.CachedPictures.Get("window-icons", 4, () => [.. GameIcon.ForWindow()]));
+            using var window = new RaylibHost(windowSettings, log);
+            reading = Task.Run(() =>
+            {
+                DataFolderState read = DataFolderState.Read(dataDir, log);
+                window.BeginFont(AppContext.BaseDirectory, TextLanguages(options, read.Settings));
+                return read;
+            });
+            IAudioBackend audio = window.CreateAudio();
+            window.OpenWindow();
+            DataFolderState folder = reading.GetAwaiter().GetResult();
+            isFolderTaken = true;
+            windowSettings.Fullscreen |= folder.Settings.FullScreen;
+            windowSettings.Title = Title(folder.IsSavingOff);
+            windowSettings.Icons = icons.GetAwaiter().GetResult();
+            return PlayInWindow(options, dataDir, log, folder, window, audio);
+        }
+        catch (NoDisplayException e)
+        {
+            // One line, no trace: nothing is wrong with the game, the machine has no screen for it.
+            log.WriteToConsole = false;
+            log.Error(e.Message);
+            Console.Error.WriteLine("darts: " + e.Message + "; --headless plays without a window");
+            return 1;
+        }
+        catch (Exception e)
+        {
+            log.Error("the game stopped on a fault: " + e);
+            return 1;
+        }
+        finally
+        {
+            // However the run ends (the window closed, Ctrl+C, a fault), every dart queued is
+            // written and the folder let go, once the worker has read it.
+            if (reading != null)
+            {
+                try
+                {
+                    reading.GetAwaiter().GetResult().Dispose();
+                }
+                catch (Exception e) when (!isFolderTaken)
+                {
+                    // The window failed before the folder was needed: its fault is said as well.
+                    log.Error("the data folder could not be read: " + e);
+                }
+            }
+
+            log.Close();
+        }
+    }
+
+    private static int PlayInWindow(GameOptions options, string dataDir, GameLog log, DataFolderState folder, RaylibHost window, IAudioBackend audio)
+    {
+        using GameSession session = StartSession(new Engine(log, options.Seed, audio), options, dataDir, folder);
 
         // The window and its font open while the workers are still drawing the pictures.
         window.Open(session.Engine, () => session.IsExitRequested);
@@ -165,13 +211,13 @@ public static class GameRunner
         return session.ExitCode;
     }
 
-    private static GameSession StartSession(Engine engine, GameOptions options, string dataDir, bool isSavingOff, SettingsFile settingsFile, Settings settings, MatchHistory history)
+    private static GameSession StartSession(Engine engine, GameOptions options, string dataDir, DataFolderState folder)
     {
         engine.MakeCurrent();
-        engine.Services.Set(settingsFile);
-        engine.Services.Set(settings);
-        engine.Services.Set(history);
-        var session = new GameSession(engine, options, dataDir) { IsSavingOff = isSavingOff };
+        engine.Services.Set(folder.SettingsFile);
+        engine.Services.Set(folder.Settings);
+        engine.Services.Set(folder.History);
+        var session = new GameSession(engine, options, dataDir) { IsSavingOff = folder.IsSavingOff };
         session.EndOnSignals();
         return session;
     }
@@ -194,19 +240,21 @@ public static class GameRunner
         return true;
     }
 
-    private static RaylibHostSettings WindowSettings(GameOptions options, string dataDir, bool isSavingOff, Settings settings) => new()
+    // The data folder's part (full screen, the saving note, the font's languages) is added once it is read.
+    private static RaylibHostSettings WindowSettings(GameOptions options, string dataDir) => new()
     {
         Width = options.WindowWidth,
         Height = options.WindowHeight,
-        Fullscreen = options.Fullscreen || settings.FullScreen,
+        Fullscreen = options.Fullscreen,
         ScreenshotPath = options.Screenshot,
         ScreenshotFolder = Path.Combine(dataDir, "screenshots"),
         MaxFrames = options.Frames,
-        Title = isSavingOff ? WINDOW_TITLE + " (saving is off: another copy is running)" : WINDOW_TITLE,
-        Icons = Content.Cache.CachedPictures.Get("window-icons", 4, () => [.. GameIcon.ForWindow()]),
+        Title = Title(isSavingOff: false),
         RendererNotePath = Path.Combine(dataDir, "renderer.txt"),
-
-        // English texts stand in when no Japanese font is found, so a Japanese run loads both.
-        TextLanguages = GameEnvironment.ChooseJapanese(options.Language, settings) ? ["en", "jp"] : ["en"],
     };
+
+    private static string Title(bool isSavingOff) => isSavingOff ? WINDOW_TITLE + " (saving is off: another copy is running)" : WINDOW_TITLE;
+
+    // English texts stand in when no Japanese font is found, so a Japanese run loads both.
+    private static string[] TextLanguages(GameOptions options, Settings settings) => GameEnvironment.ChooseJapanese(options.Language, settings) ? ["en", "jp"] : ["en"];
 }

@@ -40,6 +40,12 @@ public static class RulePanels
     /// </summary>
     public static void Prepare(Engine engine)
     {
+        // An English run (or one that shows nothing) has nothing to write: its panels are the chalk font's.
+        if (BlankContent.IsOn || !IsJapanese(engine))
+        {
+            return;
+        }
+
         var panels = new[] { RulePanel.ZeroOne, RulePanel.BlackJack21, RulePanel.BlackJack51, RulePanel.Tutorial }.Select(p => Written(engine, p)).OfType<Lazy<Texture?>>().ToList();
         if (panels.Count > 0)
         {

@@ -1,0 +1,53 @@
+using Darts.Menus.Options;
+using Darts.Platform;
+using Darts.Stats;
+
+namespace Darts;
+
+/// <summary>
+/// What a run takes from its data folder before the first scene: the folder's lock, the settings
+/// and the match history. A window reads it on a worker while the window opens (the two take a
+/// while and neither needs the other); a run without a window reads it straight away.
+/// </summary>
+internal sealed class DataFolderState : IDisposable
+{
+    private DataFolderState(DataFolderLock folderLock, SettingsFile settingsFile, Settings settings, MatchHistory history)
+    {
+        Lock = folderLock;
+        SettingsFile = settingsFile;
+        Settings = settings;
+        History = history;
+    }
+
+    public DataFolderLock Lock { get; }
+
+    /// <summary>Another copy of the game holds the folder: nothing is saved this run.</summary>
+    public bool IsSavingOff => !Lock.IsHeld;
+
+    public SettingsFile SettingsFile { get; }
+
+    public Settings Settings { get; }
+
+    public MatchHistory History { get; }
+
+    public static DataFolderState Read(string dataDir, GameLog log)
+    {
+        DataFolderLock folderLock = DataFolderLock.Take(dataDir);
+        bool isSavingOff = !folderLock.IsHeld;
+        if (isSavingOff)
+        {
+            log.Error("saving is off: " + folderLock.Refusal);
+        }
+
+        var settingsFile = new SettingsFile(dataDir, log) { IsSavingOff = isSavingOff };
+        Settings settings = settingsFile.Load();
+        return new DataFolderState(folderLock, settingsFile, settings, new MatchHistory(dataDir, log, TimeProvider.System));
+    }
+
+    /// <summary>However the run ends (its matches played, the window closed, Ctrl+C), every dart queued is written; then the folder is let go.</summary>
+    public void Dispose()
+    {
+        History.Dispose();
+        Lock.Dispose();
+    }
+}
