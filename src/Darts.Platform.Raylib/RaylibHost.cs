@@ -164,7 +164,7 @@ public sealed class RaylibHost : IDisposable
         // as a graphics card does (DARTS_PIXEL_LIGHT=1, to compare the two pictures).
         world = new WorldDrawer(textures, lightAtCorners: isSoftware && Environment.GetEnvironmentVariable("DARTS_PIXEL_LIGHT") != "1");
         font = GameFont.Finish(fontLoad);
-        gui = new GuiDrawer(textures, font);
+        gui = new GuiDrawer(textures, font, drawsLabelsOnce: isSoftware && Environment.GetEnvironmentVariable("DARTS_DIRECT_LABELS") != "1");
         target.Services.Set<ITextPainter>(new FontTextPainter(font.PainterFaces));
         fragments = stats != null && FrameStats.CountsFragments ? FragmentCounter.Create() : null;
     }
@@ -314,11 +314,13 @@ public sealed class RaylibHost : IDisposable
 
     public void Dispose()
     {
+        gui?.Dispose();
         font?.Dispose();
         world?.Dispose();
         textures?.Dispose();
         font = null;
         world = null;
+        gui = null;
         textures = null;
         if (isOpen)
         {

@@ -11,7 +11,7 @@ namespace Darts.Platform.Raylib.Gui;
 /// below its object by depth (equal depths in creation order). GUI units are pixels with the
 /// origin at the screen's centre and y up; raylib's are from the top left with y down.
 /// </summary>
-internal sealed class GuiDrawer
+internal sealed class GuiDrawer : IDisposable
 {
     private readonly TextureCache textures;
     private readonly GameFont font;
@@ -24,11 +24,17 @@ internal sealed class GuiDrawer
     private readonly Dictionary<GuiLabel, LaidOut> layouts = [];
     private int frame;
 
-    public GuiDrawer(TextureCache textures, GameFont font)
+    private readonly LabelPictures? pictures;
+
+    /// <param name="drawsLabelsOnce">Outlined labels are drawn once into pictures of their own and shown from them (see <see cref="LabelPictures"/>): for a software renderer.</param>
+    public GuiDrawer(TextureCache textures, GameFont font, bool drawsLabelsOnce = false)
     {
         this.textures = textures;
         this.font = font;
+        pictures = drawsLabelsOnce ? new LabelPictures() : null;
     }
+
+    public void Dispose() => pictures?.Dispose();
 
     // In place and stable, so cameras of one order keep their creation order; there are only a few.
     internal static void SortByDrawOrder(List<GuiCamera> list)
@@ -49,6 +55,7 @@ internal sealed class GuiDrawer
     public void Draw(Engine engine, int width, int height)
     {
         frame++;
+        pictures?.BeginFrame();
         widgets.Clear();
         engine.FindObjectsOfType(widgets);
 
@@ -180,27 +187,13 @@ internal sealed class GuiDrawer
         float outline = MathF.Max(1f, size / 16f);
         Raylib_cs.Color tint = RaylibColors.ToRaylib(label.Color);
         Raylib_cs.Color edge = RaylibColors.ToRaylib(label.OutlineColor with { A = label.OutlineColor.A * label.Color.A });
-        for (int i = 0; i < laid.Lines.Count; i++)
+        var text = new LabelText(font.Font, laid.Lines, laid.Widths, left, rect.X, label.Alignment, top, size, outline, tint, edge, label.OutlineColor.A > 0f);
+        if (pictures != null && text.IsOutlined && rotation == 0f && pictures.TryDraw(label, text, anchor))
         {
-            float x = label.Alignment switch
-            {
-                TextAlignment.Left => left,
-                TextAlignment.Right => left + rect.X - laid.Widths[i],
-                _ => left + ((rect.X - laid.Widths[i]) * 0.5f),
-            };
-            var origin = new Vector2(-x, top - (i * size));
-            if (label.OutlineColor.A > 0f)
-            {
-                for (int k = 0; k < 8; k++)
-                {
-                    float a = k * MathF.PI / 4f;
-                    var offset = new Vector2(MathF.Cos(a) * outline, MathF.Sin(a) * outline);
-                    Rl.DrawTextPro(font.Font, laid.Lines[i], anchor, origin + offset, rotation, size, 0f, edge);
-                }
-            }
-
-            Rl.DrawTextPro(font.Font, laid.Lines[i], anchor, origin, rotation, size, 0f, tint);
+            return;
         }
+
+        text.Draw(anchor, rotation);
     }
 
     private LaidOut Layout(GuiLabel label, float size, float? wrap)

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Darts.Platform.Raylib.Gui;
+
+/// <summary>
+/// Outlined labels drawn once into a picture of their own and shown from it, for a software
+/// renderer: an outlined line is nine passes over its glyphs (eight outline copies and the
+/// fill), which a rule page of wrapped text makes the dearest part of the frame; its picture
+/// is one pass. The picture is drawn with the over operation kept associative (colour stored
+/// premultiplied, then laid on with premultiplied blending) and at a whole pixel, with the text
+/// inside it at the anchor's fraction of a pixel, so the screen gets the same pixels as drawing
+/// the copies directly, to a level of rounding. A label is drawn into its picture only once it
+/// has shown the same text, colours and fraction of a pixel two frames running; while it fades,
+/// moves or grows it is drawn directly. Pictures of labels not shown for a while are let go.
+/// </summary>
+internal sealed class LabelPictures : IDisposable
+{
+    private const int GL_SRC_ALPHA = 0x0302;
+    private const int GL_ONE_MINUS_SRC_ALPHA = 0x0303;
+    private const int GL_ONE = 1;
+    private const int GL_FUNC_ADD = 0x8006;
+
+    /// <summary>Frames a picture is kept after its label was last shown.</summary>
+    public const int KEEP_FRAMES = 120;
+
+    /// <summary>Larger labels are drawn directly (a picture that size would cost more memory than it saves).</summary>
+    public const int MAX_SIDE = 2048;
+
+    private readonly Dictionary<GuiLabel, Entry> entries = [];
+    private readonly List<GuiLabel> gone = [];
+    private int frame;
+
+    /// <summary>Pictures held now (for tests and the log).</summary>
+    public int Count => entries.Count;
+
+    public void BeginFrame()
+    {
+        frame++;
+        if (frame % KEEP_FRAMES != 0)
+        {
+            return;
+        }
+
+        foreach ((GuiLabel label, Entry entry) in entries)
+        {
+            if (frame - entry.Frame > KEEP_FRAMES)
+            {
+                entry.Release();
+                gone.Add(label);
+            }
+        }
+
+        foreach (GuiLabel label in gone)
+        {
+            entries.Remove(label);
+        }
+
+        gone.Clear();
+    }
+
+    /// <summary>Draws the label from its picture, making the picture when it is due; false when it is to be drawn directly.</summary>
+    public bool TryDraw(GuiLabel label, in LabelText text, Vector2 anchor)
+    {
+        var whole = new Vector2(MathF.Floor(anchor.X), MathF.Floor(anchor.Y));
+        Vector2 fraction = anchor - whole;
+        if (!entries.TryGetValue(label, out Entry? entry))
+        {
+            entry = new Entry();
+            entries.Add(label, entry);
+        }
+
+        bool same = entry.Text is LabelText last && last.Equals(text) && entry.Fraction == fraction;
+        entry.Text = text;
+        entry.Fraction = fraction;
+        entry.Frame = frame;
+        if (!same)
+        {
+            entry.IsDrawn = false;
+            entry.IsSteady = false;
+            return false;
+        }
+
+        if (!entry.IsDrawn)
+        {
+            if (entry.IsSteady || !Paint(entry, text, fraction))
+            {
+                // Tried and failed once already (no picture could be made): stay direct until it changes.
+                entry.IsSteady = true;
+                return false;
+            }
+        }
+
+        Texture2D picture = entry.Target.Texture;
+        var source = new Rectangle(0, 0, picture.Width, -picture.Height);
+        var place = new Rectangle(whole.X + entry.Corner.X, whole.Y + entry.Corner.Y, picture.Width, picture.Height);
+        Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Rl.DrawTexturePro(picture, source, place, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rl.EndBlendMode();
+        return true;
+    }
+
+    public void Dispose()
+    {
+        foreach (Entry entry in entries.Values)
+        {
+            entry.Release();
+        }
+
+        entries.Clear();
+    }
+
+    private static bool Paint(Entry entry, in LabelText text, Vector2 fraction)
+    {
+        (Vector2 min, Vector2 max) = text.Bounds();
+        var corner = new Vector2(MathF.Floor(fraction.X + min.X), MathF.Floor(fraction.Y + min.Y));
+        int width = (int)MathF.Ceiling(fraction.X + max.X - corner.X);
+        int height = (int)MathF.Ceiling(fraction.Y + max.Y - corner.Y);
+        if (width <= 0 || height <= 0 || width > MAX_SIDE || height > MAX_SIDE)
+        {
+            return false;
+        }
+
+        if (entry.Target.Id == 0 || entry.Target.Texture.Width != width || entry.Target.Texture.Height != height)
+        {
+            entry.Release();
+            entry.Target = ColourTarget.Load(width, height);
+            if (entry.Target.Id == 0)
+            {
+                return false;
+            }
+        }
+
+        Rl.BeginTextureMode(entry.Target);
+        Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+
+        // Colour kept premultiplied and coverage added up, so laying the picture on later is
+        // the same as laying each copy on in turn.
+        Rlgl.SetBlendFactorsSeparate(GL_SRC_ALPHA, GL_ONE_MINUS_SRC_ALPHA, GL_ONE, GL_ONE_MINUS_SRC_ALPHA, GL_FUNC_ADD, GL_FUNC_ADD);
+        Rl.BeginBlendMode(BlendMode.CustomSeparate);
+        text.Draw(fraction - corner, 0f);
+        Rl.EndBlendMode();
+        Rl.EndTextureMode();
+        entry.Corner = corner;
+        entry.IsDrawn = true;
+        return true;
+    }
+
+    private sealed class Entry
+    {
+        public LabelText? Text { get; set; }
+
+        public Vector2 Fraction { get; set; }
+
+        public int Frame { get; set; }
+
+        public bool IsDrawn { get; set; }
+
+        public bool IsSteady { get; set; }
+
+        public Vector2 Corner { get; set; }
+
+        public RenderTexture2D Target { get; set; }
+
+        public void Release()
+        {
+            if (Target.Id != 0)
+            {
+                Rl.UnloadRenderTexture(Target);
+                Target = default;
+            }
+
+            IsDrawn = false;
+        }
+    }
+}
