@@ -139,6 +139,10 @@ public static class GameRunner
         }
         finally
         {
+            // A short run waits for the pictures and music still being stored, so that the next
+            // start finds them (a run ended halfway through a write left nothing usable).
+            GameContent.Cache?.FinishWriting(TimeSpan.FromSeconds(5));
+
             // However the run ends (the window closed, Ctrl+C, a fault), every dart queued is
             // written and the folder let go, once the worker has read it.
             if (reading != null)

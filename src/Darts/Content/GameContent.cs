@@ -28,6 +28,10 @@ public static class GameContent
     {
         ArtBank.Prepare();
         SoundBank.Prepare();
+        if (Cache is Cache.ContentCache cache && !BlankContent.IsOn)
+        {
+            _ = Task.Run(cache.RemoveLeftovers);
+        }
 
         // The first reading of a JSON file builds the reader's picture of every type in it, which
         // takes a while; done here for the achievements (the title reads them), it overlaps the

@@ -39,7 +39,7 @@ public static class ArtBank
 
         // Copied now, before a window lets the pages' pixels go; written while the game starts.
         byte[] entry = PictureFile.Write(pages, [.. library.All]);
-        return (library, Task.Run(() => cache.Write(CACHE_ENTRY, entry)));
+        return (library, cache.WriteLater(CACHE_ENTRY, entry));
     }
 
     /// <summary>Starts drawing if nothing has asked yet.</summary>

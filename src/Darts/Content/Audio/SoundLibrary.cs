@@ -47,7 +47,7 @@ public static class SoundLibrary
         var mixed = new AudioClip(name, BarRoomMusic.Render(MUSIC_LEVEL_DB), Synth.SAMPLE_RATE, 2);
         if (cache != null)
         {
-            storing = Task.Run(() => cache.Write(MUSIC_ENTRY, CachedPcm.ToBytes(mixed)));
+            storing = cache.WriteLater(MUSIC_ENTRY, CachedPcm.ToBytes(mixed));
         }
 
         return mixed;

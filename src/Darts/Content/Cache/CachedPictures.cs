@@ -22,7 +22,7 @@ public static class CachedPictures
         // Copied now, before a window lets the pixels go; written while the game goes on.
         Texture[] painted = paint();
         byte[] stored = PictureFile.Write(painted);
-        _ = Task.Run(() => cache.Write(entry, stored));
+        _ = cache.WriteLater(entry, stored);
         return painted;
     }
 

@@ -21,6 +21,7 @@ public sealed class ContentCache
     private static readonly byte[] magic = "DARTSCC1"u8.ToArray();
 
     private readonly byte[] codeKey;
+    private readonly List<Task> writing = [];
 
     public ContentCache(string folder, Guid codeKey)
     {
@@ -103,6 +104,82 @@ public sealed class ContentCache
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temporary);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Stores an entry on a worker while the game goes on; <see cref="FinishWriting"/> waits for
+    /// it at the end of the run, so a short run does not end halfway through and leave the cache
+    /// without the entry (and a cut-off temporary file behind).
+    /// </summary>
+    public Task WriteLater(string name, byte[] payload)
+    {
+        Task write = Task.Run(() => Write(name, payload));
+        lock (writing)
+        {
+            writing.RemoveAll(static t => t.IsCompleted);
+            writing.Add(write);
+        }
+
+        return write;
+    }
+
+    /// <summary>Waits, at most this long, for the entries <see cref="WriteLater"/> is still storing; true when all are done.</summary>
+    public bool FinishWriting(TimeSpan limit)
+    {
+        Task[] pending;
+        lock (writing)
+        {
+            pending = [.. writing];
+        }
+
+        return Task.WaitAll(pending, limit);
+    }
+
+    /// <summary>
+    /// Deletes the temporary files of writes that never finished (their process ended first,
+    /// killed or out of power); a write still going on in another copy of the game is left alone.
+    /// </summary>
+    public void RemoveLeftovers()
+    {
+        try
+        {
+            foreach (string path in Directory.EnumerateFiles(Folder, "*.tmp"))
+            {
+                if (!IsOfRunningProcess(Path.GetFileName(path)))
+                {
+                    TryDelete(path);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No folder yet, or one that cannot be read: nothing to tidy.
+        }
+    }
+
+    // "NAME.bin.PID.XXXXXXXX.tmp", as Write names them; a name of another shape counts as running (it is not ours to delete).
+    private static bool IsOfRunningProcess(string fileName)
+    {
+        string[] parts = fileName.Split('.');
+        if (parts.Length < 5 || !int.TryParse(parts[^3], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int pid))
+        {
+            return true;
+        }
+
+        if (pid == Environment.ProcessId)
+        {
+            return true;
+        }
+
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
             return false;
         }
     }

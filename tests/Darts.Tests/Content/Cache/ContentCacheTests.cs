@@ -94,6 +94,49 @@ public sealed class ContentCacheTests : CacheFolderTests
     }
 
     [Fact]
+    public void An_entry_stored_later_is_there_once_the_run_has_finished_writing()
+    {
+        var cache = new ContentCache(Folder, Guid.NewGuid());
+        byte[] payload = [.. Enumerable.Range(0, 1 << 20).Select(i => (byte)i)];
+        Task first = cache.WriteLater("pictures", payload);
+        Task second = cache.WriteLater("music", [7]);
+
+        Assert.True(cache.FinishWriting(TimeSpan.FromMinutes(1)));
+        Assert.True(first.IsCompleted && second.IsCompleted);
+        Assert.Equal(payload, cache.Read("pictures"));
+        Assert.Equal([7], cache.Read("music"));
+        Assert.Empty(Directory.EnumerateFiles(Folder, "*.tmp"));
+    }
+
+    [Fact]
+    public void Temporary_files_of_writes_whose_process_ended_are_removed_and_others_are_left_alone()
+    {
+        var cache = new ContentCache(Folder, Guid.NewGuid());
+        Directory.CreateDirectory(Folder);
+
+        // A process that has ended: its number is not running now.
+        using var ended = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("dotnet", "--version") { RedirectStandardOutput = true, UseShellExecute = false })!;
+        ended.WaitForExit();
+        string[] removed = ["sprites.bin." + ended.Id + ".0a1b2c3d.tmp"];
+        string[] kept =
+        [
+            "sprites.bin." + Environment.ProcessId + ".0a1b2c3d.tmp",
+            "music.bin.someone.tmp",
+            "notes.tmp",
+            "sprites.bin",
+        ];
+        foreach (string name in removed.Concat(kept))
+        {
+            File.WriteAllBytes(Path.Combine(Folder, name), [1]);
+        }
+
+        cache.RemoveLeftovers();
+
+        Assert.Equal(kept.Order(StringComparer.Ordinal), Directory.EnumerateFiles(Folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        new ContentCache(Path.Combine(Folder, "not made"), Guid.NewGuid()).RemoveLeftovers();
+    }
+
+    [Fact]
     public void Pictures_come_back_with_their_settings_and_sprite_places_and_a_bad_place_is_refused()
     {
         var page = new Texture("page", 4, 2, [.. Enumerable.Range(0, 32).Select(i => (byte)(i * 7))]) { UseMipmaps = false, IsReadable = false, Repeat = true };
