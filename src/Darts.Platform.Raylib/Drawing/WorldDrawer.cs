@@ -13,6 +13,7 @@ namespace Darts.Platform.Raylib.Drawing;
 /// A surface whose material, mesh and picture are all fully opaque is drawn without blending
 /// (the same picture, cheaper a pixel), even when its material allows transparency, and small
 /// ones that share their parent and settings are drawn as one (<see cref="SurfaceMerger"/>).
+/// Surfaces wholly outside the camera's view are not sent (<see cref="ViewVolume"/>).
 /// </summary>
 internal sealed unsafe class WorldDrawer : IDisposable
 {
@@ -103,6 +104,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
         Matrix4x4 view = ViewMath.View(eye, camera.Transform.Rotation);
         Matrix4x4 projection = ViewMath.Projection(camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, camera.Far);
         Begin(view, projection);
+        var volume = new ViewVolume(view, projection);
         shader.SetScene(light, eye);
         opaque.Clear();
         transparent.Clear();
@@ -124,6 +126,11 @@ internal sealed unsafe class WorldDrawer : IDisposable
                 continue;
             }
 
+            if (!InView(volume, uploaded, world))
+            {
+                continue;
+            }
+
             var surface = new Surface(Vector3.DistanceSquared(Vector3.Transform(uploaded.Center, world), eye), r, uploaded, world, solid, IsMerged: false);
             (m.IsTransparent && !solid ? transparent : opaque).Add(surface);
         }
@@ -134,6 +141,13 @@ internal sealed unsafe class WorldDrawer : IDisposable
             bool merged = group.Current.Count > 1;
             Matrix4x4 world = merged ? group.Key.Parent.LocalToWorld : first.Transform.LocalToWorld;
             MeshCache.Uploaded uploaded = meshes.Get(merged ? group.Update() : first.Mesh!, CutFor(first.Material!, world, light));
+
+            // A group is kept whole and looked at as one, so the camera's moves never make it again.
+            if (!InView(volume, uploaded, world))
+            {
+                continue;
+            }
+
             opaque.Add(new Surface(Vector3.DistanceSquared(Vector3.Transform(uploaded.Center, world), eye), first, uploaded, world, IsSolid: true, merged));
         }
 
@@ -154,6 +168,12 @@ internal sealed unsafe class WorldDrawer : IDisposable
         DrawLines(camera, eye);
         Rlgl.EnableDepthMask();
         Rl.EndMode3D();
+    }
+
+    private static bool InView(in ViewVolume volume, MeshCache.Uploaded uploaded, in Matrix4x4 world)
+    {
+        (Vector3 centre, float radius) = ViewVolume.Place(uploaded.Center, uploaded.Radius, world);
+        return volume.MaySee(centre, radius);
     }
 
     private MeshCache.LightCut CutFor(Material m, in Matrix4x4 world, SceneLight? light) =>
