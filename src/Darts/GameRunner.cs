@@ -108,7 +108,8 @@ public static class GameRunner
 
             RaylibHostSettings windowSettings = WindowSettings(options, dataDir);
             Task<Texture[]> icons = Task.Run(() => Content.Cache.CachedPictures.Get("window-icons", 4, () => [.. GameIcon.ForWindow()]));
-            using var window = new RaylibHost(windowSettings, log);
+    Darts.Platform.StartMarks.Mark("window settings");
+        using var window = new RaylibHost(windowSettings, log);
             reading = Task.Run(() =>
             {
                 DataFolderState read = DataFolderState.Read(dataDir, log);
@@ -192,6 +193,18 @@ public static class GameRunner
             return 2;
         }
 
+        // Raised before each frame is drawn, so the second time the first frame is on the screen:
+        // the work put off for it goes ahead.
+        int framesBegun = 0;
+        void ShownFirstFrame()
+        {
+            if (++framesBegun == 2)
+            {
+                GameContent.FirstFrameShown();
+                window.AfterFrame -= ShownFirstFrame;
+            }
+        }
+
         // The first frames need nothing more: the leftovers are tidied up once the workers are done.
         void SettleWhenDone()
         {
@@ -201,6 +214,7 @@ public static class GameRunner
             }
         }
 
+        window.AfterFrame += ShownFirstFrame;
         window.AfterFrame += SettleWhenDone;
         window.Run();
         return EndSession(session);

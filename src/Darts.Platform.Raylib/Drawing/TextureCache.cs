@@ -50,6 +50,12 @@ internal sealed unsafe class TextureCache(bool isSoftwareRenderer = false) : IDi
     {
         const int notDrawnFor = 1800;
         frame++;
+        if (frame == 2)
+        {
+            // What the first frame let go (see GiveBackReleasedPixels).
+            GiveBackReleasedPixels();
+        }
+
         if (!isSoftwareRenderer || frame % 60 != 0)
         {
             return;
@@ -168,11 +174,14 @@ internal sealed unsafe class TextureCache(bool isSoftwareRenderer = false) : IDi
     /// pictures let go would stay taken for the whole run; collected as soon as there are a few
     /// megabytes of them, within the upload, so one scene's pictures are never all in memory
     /// twice (the driver's copy and ours). Uploads come in a scene's first frame, slow anyway.
+    /// The window's very first frame collects nothing, as the start waits for it (on a first
+    /// start, with every picture just painted, a collection took 80 ms): its pixels go at the
+    /// end of the second.
     /// </summary>
     private void GiveBackReleasedPixels()
     {
         const long worthCollecting = 8 << 20;
-        if (releasedBytes < worthCollecting)
+        if (frame == 0 || releasedBytes < worthCollecting)
         {
             return;
         }

@@ -10,6 +10,7 @@ namespace Darts.Content;
 /// <summary>Installs everything the game is made of into an engine: pictures, sounds, texts and scenes.</summary>
 public static class GameContent
 {
+    private static readonly TaskCompletionSource firstFrameShown = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private static Task? stageSet;
 
     /// <summary>Where pictures and music made once are kept between runs (null: made every run). Set before <see cref="Prepare"/>.</summary>
@@ -21,11 +22,18 @@ public static class GameContent
     /// </summary>
     /// <param name="isStageSetLater">
     /// A window's title needs none of the stage set's pictures: they are then painted once the
-    /// sprites are drawn rather than beside them, which would slow the sprites the title waits
-    /// for. Without a window, painting them beside the sprites ends sooner.
+    /// sprites are drawn and the window has shown its first frame (see
+    /// <see cref="FirstFrameShown"/>), rather than beside the work the first frame waits for; a
+    /// scene that needs one sooner paints it itself. Storing new pictures in the cache waits for
+    /// that frame too. Without a window, painting them beside the sprites ends sooner.
     /// </param>
     public static void Prepare(bool isStageSetLater = false)
     {
+        if (isStageSetLater)
+        {
+            Cache?.HoldWrites();
+        }
+
         ArtBank.Prepare();
         SoundBank.Prepare();
         if (Cache is Cache.ContentCache cache && !BlankContent.IsOn)
@@ -39,8 +47,15 @@ public static class GameContent
         _ = Task.Run(() => Services.AchievementTable.LoadShipped(new GameLog { WriteToConsole = false }));
         _ = Task.Run(MenuBackdrop.Prepare);
         stageSet ??= isStageSetLater
-            ? ArtBank.Drawing.ContinueWith(_ => StageSetTextures.Prepare(), TaskScheduler.Default).Unwrap()
+            ? Task.WhenAll(ArtBank.Drawing, firstFrameShown.Task).ContinueWith(_ => StageSetTextures.Prepare(), TaskScheduler.Default).Unwrap()
             : StageSetTextures.Prepare();
+    }
+
+    /// <summary>The window has shown its first frame: the work put off for it goes ahead (see <see cref="Prepare"/>).</summary>
+    public static void FirstFrameShown()
+    {
+        firstFrameShown.TrySetResult();
+        Cache?.ReleaseWrites();
     }
 
     /// <summary>

@@ -37,9 +37,25 @@ public static class ArtBank
             return (library, Task.CompletedTask);
         }
 
-        // Copied now, before a window lets the pages' pixels go; written while the game starts.
-        byte[] entry = PictureFile.Write(pages, [.. library.All]);
-        return (library, cache.WriteLater(CACHE_ENTRY, entry));
+        // Written while the game starts, from stand-ins that share the pages' pixels: a window
+        // lets a page's pixels go once it is uploaded but never changes them, so the title does
+        // not wait for 86 MB to be copied.
+        Texture[] kept = [.. pages.Select(static p => new Texture(p.Name, p.Width, p.Height, p.Pixels) { Smooth = p.Smooth, UseMipmaps = p.UseMipmaps, Repeat = p.Repeat, IsReadable = p.IsReadable })];
+        SpriteFrame[] placed = [.. library.All.Select(f => f with { Texture = kept[IndexOf(pages, f.Texture)] })];
+        return (library, cache.WriteLater(CACHE_ENTRY, () => PictureFile.Write(kept, placed)));
+    }
+
+    private static int IndexOf(IReadOnlyList<Texture> pages, Texture page)
+    {
+        for (int i = 0; i < pages.Count; i++)
+        {
+            if (ReferenceEquals(pages[i], page))
+            {
+                return i;
+            }
+        }
+
+        throw new InvalidOperationException("a sprite of " + page.Name + " is on no page of the atlas");
     }
 
     /// <summary>Starts drawing if nothing has asked yet.</summary>

@@ -60,10 +60,18 @@ public static class GameArt
             frames[i] = new SpriteFrame(defs[i].Name, texture, x, y, canvas.Width, canvas.Height);
         });
 
-        // Bleeding reads the neighbours' pixels, so it runs once every picture is in place.
+        // Bleeding reads the neighbours' pixels, so it runs once every picture is in place: page
+        // by page side by side (a page's frames in their order, so the pixels are the same).
+        Parallel.ForEach(frames.GroupBy(f => f.Texture), workers, page =>
+        {
+            foreach (SpriteFrame frame in page)
+            {
+                BleedEdges(frame.Texture.Pixels, frame.Texture.Width, frame.Texture.Height, frame.X, frame.Y, frame.Width, frame.Height);
+            }
+        });
+
         foreach (SpriteFrame frame in frames)
         {
-            BleedEdges(frame.Texture.Pixels, frame.Texture.Width, frame.Texture.Height, frame.X, frame.Y, frame.Width, frame.Height);
             library.Add(frame);
         }
 

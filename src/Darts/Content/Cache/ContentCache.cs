@@ -22,6 +22,8 @@ public sealed class ContentCache
 
     private readonly byte[] codeKey;
     private readonly List<Task> writing = [];
+    private readonly TaskCompletionSource released = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private volatile bool isHeld;
 
     public ContentCache(string folder, Guid codeKey)
     {
@@ -113,9 +115,14 @@ public sealed class ContentCache
     /// it at the end of the run, so a short run does not end halfway through and leave the cache
     /// without the entry (and a cut-off temporary file behind).
     /// </summary>
-    public Task WriteLater(string name, byte[] payload)
+    public Task WriteLater(string name, byte[] payload) => WriteLater(name, () => payload);
+
+    /// <summary>The same, with the contents made on the worker too.</summary>
+    public Task WriteLater(string name, Func<byte[]> payload)
     {
-        Task write = Task.Run(() => Write(name, payload));
+        Task write = isHeld
+            ? released.Task.ContinueWith(_ => Write(name, payload()), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default)
+            : Task.Run(() => Write(name, payload()));
         lock (writing)
         {
             writing.RemoveAll(static t => t.IsCompleted);
@@ -125,9 +132,24 @@ public sealed class ContentCache
         return write;
     }
 
-    /// <summary>Waits, at most this long, for the entries <see cref="WriteLater"/> is still storing; true when all are done.</summary>
+    /// <summary>
+    /// Holds the writes <see cref="WriteLater"/> is asked for until <see cref="ReleaseWrites"/>:
+    /// a window's first frame is waited for, and copying and hashing tens of megabytes beside it
+    /// slows it down.
+    /// </summary>
+    public void HoldWrites() => isHeld = true;
+
+    /// <summary>Lets the held writes (and every later one) go ahead.</summary>
+    public void ReleaseWrites()
+    {
+        isHeld = false;
+        released.TrySetResult();
+    }
+
+    /// <summary>Waits, at most this long, for the entries <see cref="WriteLater"/> is still storing (held ones are let go first); true when all are done.</summary>
     public bool FinishWriting(TimeSpan limit)
     {
+        ReleaseWrites();
         Task[] pending;
         lock (writing)
         {

@@ -109,6 +109,28 @@ public sealed class ContentCacheTests : CacheFolderTests
     }
 
     [Fact]
+    public async Task Held_writes_wait_for_their_release_and_finishing_lets_them_go()
+    {
+        var cache = new ContentCache(Folder, Guid.NewGuid());
+        cache.HoldWrites();
+        Task held = cache.WriteLater("sprites", [1, 2]);
+        await Task.Delay(50);
+        Assert.False(held.IsCompleted);
+        Assert.Null(cache.Read("sprites"));
+
+        cache.ReleaseWrites();
+        await held;
+        Assert.Equal([1, 2], cache.Read("sprites"));
+
+        // A run that ends before letting them go still stores them.
+        var ending = new ContentCache(Folder, Guid.NewGuid());
+        ending.HoldWrites();
+        _ = ending.WriteLater("music", [3]);
+        Assert.True(ending.FinishWriting(TimeSpan.FromMinutes(1)));
+        Assert.Equal([3], ending.Read("music"));
+    }
+
+    [Fact]
     public void Temporary_files_of_writes_whose_process_ended_are_removed_and_others_are_left_alone()
     {
         var cache = new ContentCache(Folder, Guid.NewGuid());
