@@ -32,9 +32,11 @@ internal sealed unsafe class WorldDrawer : IDisposable
 
     /// <summary>
     /// Sides of triangles lit at their corners are cut to about this many metres: the lamp's
-    /// pool then keeps its shape on a wall, at a few thousand more corners a frame.
+    /// pool then keeps its shape on a wall, at a couple of thousand more corners a frame. A
+    /// ZeroOne01 frame is as close to lighting every pixel at 0.35 m (0.3 levels of 255 apart
+    /// on average) as at 0.25 m (0.2), with 1,500 fewer triangles.
     /// </summary>
-    public const float LIGHT_CELL = 0.25f;
+    public const float LIGHT_CELL = 0.35f;
 
     public WorldDrawer(TextureCache textures, bool lightAtCorners = false)
     {
