@@ -108,7 +108,6 @@ public static class GameRunner
 
             RaylibHostSettings windowSettings = WindowSettings(options, dataDir);
             Task<Texture[]> icons = Task.Run(() => Content.Cache.CachedPictures.Get("window-icons", 4, () => [.. GameIcon.ForWindow()]));
-    Darts.Platform.StartMarks.Mark("window settings");
         using var window = new RaylibHost(windowSettings, log);
             reading = Task.Run(() =>
             {
