@@ -8,7 +8,7 @@ namespace Darts.Platform.Raylib.Drawing;
 /// compiler coming back. A shader first met later in play (a new picture's sampling, a
 /// production's blend) pulls 5–25 MB of its code back in one frame, which otherwise stayed
 /// until the next half minute; whether that happened just before or just after the ten-second
-/// hand-back decided whether a match sat near 185 or 210 MB.
+/// hand-back decided whether a match sat near 180 or 208 MB.
 /// </summary>
 internal sealed class CompilerCodeTrim : IDisposable
 {
@@ -19,22 +19,40 @@ internal sealed class CompilerCodeTrim : IDisposable
     // Once a second the process's file pages are looked at (one small read, no allocation).
     private const int LOOK_EVERY = 60;
 
-    // More than the few pages the runtime's own code adds between two looks.
-    private const long CAME_BACK_KB = 2048;
+    // The renderer's own drawing code comes back within a frame of a hand-back (about 4 MB);
+    // a shader compiled brings back more than that beyond it.
+    private const long CAME_BACK_KB = 6 * 1024;
 
-    private readonly SafeFileHandle? statm = OpenStatm();
+    private readonly SafeFileHandle? statm;
+    private readonly Func<long> filePagesKb;
+    private readonly Func<long> handBack;
 
-    // The file pages a second after the last hand-back: the renderer's per-frame code is back by
-    // then, and only what comes back beyond it is the compiler's.
-    private long settledFilePagesKb = long.MaxValue;
+    // The file pages just after the last hand-back, or at the look after it when that one
+    // followed another hand-back a second earlier (what came back then is drawn every frame).
+    private long sinceKb = long.MaxValue;
     private bool isSettling;
+    private bool wasRaised;
+
+    public CompilerCodeTrim()
+    {
+        statm = OpenStatm();
+        filePagesKb = FilePagesKb;
+        handBack = RendererMemory.HandBackCompilerCode;
+    }
+
+    /// <summary>With the file pages read and the code handed back by the given functions (for tests).</summary>
+    internal CompilerCodeTrim(Func<long> filePagesKb, Func<long> handBack)
+    {
+        this.filePagesKb = filePagesKb;
+        this.handBack = handBack;
+    }
 
     /// <summary>Called once a frame: the frame's number in the run and in its scene.</summary>
     public void AfterFrame(long frame, long inScene)
     {
         if (inScene == SETTLED || (inScene >= SETTLED_AGAIN && (inScene - SETTLED_AGAIN) % EVERY == 0))
         {
-            HandBack();
+            HandBack(raised: false);
             return;
         }
 
@@ -43,7 +61,7 @@ internal sealed class CompilerCodeTrim : IDisposable
             return;
         }
 
-        long kb = FilePagesKb();
+        long kb = filePagesKb();
         if (kb < 0)
         {
             return;
@@ -51,12 +69,16 @@ internal sealed class CompilerCodeTrim : IDisposable
 
         if (isSettling)
         {
-            settledFilePagesKb = kb;
+            sinceKb = kb;
             isSettling = false;
         }
-        else if (kb - settledFilePagesKb > CAME_BACK_KB)
+        else if (kb - sinceKb > CAME_BACK_KB)
         {
-            HandBack();
+            HandBack(raised: true);
+        }
+        else
+        {
+            wasRaised = false;
         }
     }
 
@@ -109,10 +131,16 @@ internal sealed class CompilerCodeTrim : IDisposable
         }
     }
 
-    private void HandBack()
+    private void HandBack(bool raised)
     {
-        RendererMemory.HandBackCompilerCode();
-        isSettling = true;
+        _ = handBack();
+        long kb = filePagesKb();
+        sinceKb = kb < 0 ? long.MaxValue : kb;
+
+        // Raised twice in a row: what comes back at once is not the compiler's, so the next
+        // look is the new mark rather than another hand-back every second.
+        isSettling = raised && wasRaised;
+        wasRaised = raised;
     }
 
     private long FilePagesKb()

@@ -160,7 +160,23 @@ internal sealed unsafe class MeshCache : IDisposable
         }
 
         Rl.UploadMesh(&gpu, false);
+        FreeUploadedArrays(ref gpu);
         return gpu;
+    }
+
+    // Drawing reads only the driver's buffers, so the main-memory arrays raylib would keep
+    // beside them for the mesh's life go as soon as they are uploaded. The indices stay:
+    // raylib draws a mesh by its indices only while it still has them.
+    private static void FreeUploadedArrays(ref RlMesh gpu)
+    {
+        Rl.MemFree(gpu.Vertices);
+        Rl.MemFree(gpu.Normals);
+        Rl.MemFree(gpu.TexCoords);
+        Rl.MemFree(gpu.Colors);
+        gpu.Vertices = null;
+        gpu.Normals = null;
+        gpu.TexCoords = null;
+        gpu.Colors = null;
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);

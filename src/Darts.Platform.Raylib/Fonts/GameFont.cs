@@ -342,6 +342,15 @@ internal sealed unsafe class GameFont : IDisposable
 
         Rectangle* recs = null;
         Image atlas = Rl.GenImageFontAtlas(array, &recs, glyphs.Count, BASE_SIZE, PADDING, 1);
+
+        // Text is drawn from the atlas alone; each glyph's own picture would stay in memory
+        // for the font's life unread (a rebuild draws them afresh).
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            Rl.MemFree(array[i].Image.Data);
+            array[i].Image.Data = null;
+        }
+
         AddMipmaps(ref atlas);
         return new PendingAtlas(atlas, (nint)recs, (nint)array, glyphs.Count);
     }

@@ -21,8 +21,8 @@ public static class SoundLibrary
 
     /// <summary>
     /// The music, read from the cache a stretch at a time as it plays when the cache holds it;
-    /// otherwise mixed and stored there for the next start while this one plays it from memory
-    /// (the title waits for its music, and not for the storing).
+    /// otherwise mixed and stored there, played from memory until it is stored and from the
+    /// cache after (the title waits for its music, and not for the storing).
     /// </summary>
     public static AudioClip CreateMusic(ContentCache? cache) => CreateMusic(cache, out _);
 
@@ -45,12 +45,27 @@ public static class SoundLibrary
         }
 
         var mixed = new AudioClip(name, BarRoomMusic.Render(MUSIC_LEVEL_DB), Synth.SAMPLE_RATE, 2);
-        if (cache != null)
+        if (cache == null)
         {
-            storing = cache.WriteLater(MUSIC_ENTRY, CachedPcm.ToBytes(mixed));
+            return mixed;
         }
 
-        return mixed;
+        var playing = new StoringPcm(mixed);
+        storing = cache.WriteLater(MUSIC_ENTRY, () => CachedPcm.ToBytes(playing.Mixed!))
+            .ContinueWith(_ => PlayFromCache(cache, name, frames, playing), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        return new AudioClip(name, frames, playing, Synth.SAMPLE_RATE, 2);
+    }
+
+    private static void PlayFromCache(ContentCache cache, string name, int frames, StoringPcm playing)
+    {
+        // Not stored (or not readable back): it plays on from memory.
+        if (Cached(cache, name, frames)?.Source is IPcmSource entry)
+        {
+            playing.PlayFrom(entry);
+
+            // Nothing else would collect the mixed samples soon: a match allocates next to nothing.
+            GC.Collect();
+        }
     }
 
     private const string MUSIC_ENTRY = "music";

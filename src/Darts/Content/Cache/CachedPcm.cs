@@ -16,11 +16,11 @@ internal sealed class CachedPcm(FileStream file, int channels) : IPcmSource
         return bytes / (channels * sizeof(short));
     }
 
-    /// <summary>The samples as the entry's contents.</summary>
+    /// <summary>The samples as the entry's contents, made straight into its bytes.</summary>
     public static byte[] ToBytes(AudioClip clip)
     {
-        var samples = new short[clip.Frames * clip.Channels];
-        clip.Read(0, samples);
-        return MemoryMarshal.AsBytes(samples.AsSpan()).ToArray();
+        var bytes = new byte[clip.Frames * clip.Channels * sizeof(short)];
+        clip.Read(0, MemoryMarshal.Cast<byte, short>(bytes.AsSpan()));
+        return bytes;
     }
 }

@@ -204,31 +204,60 @@ public sealed class ContentCacheTests : CacheFolderTests
     public async Task The_music_is_stored_once_then_read_from_the_cache_a_stretch_at_a_time_with_the_same_samples()
     {
         var cache = new ContentCache(Folder, Guid.NewGuid());
+        var inMemory = new AudioClip("music", BarRoomMusic.Render(SoundLibrary.MUSIC_LEVEL_DB), 44100, 2);
         AudioClip made = SoundLibrary.CreateMusic(cache, out Task storing);
-        Assert.Null(made.Source);
+        var playing = Assert.IsType<StoringPcm>(made.Source);
+        AssertSameSamples(inMemory, made);
         await storing;
 
-        AudioClip again = SoundLibrary.CreateMusic(cache);
-        Assert.NotNull(again.Source);
-        Assert.Equal(made.Frames, again.Frames);
-        var inMemory = new AudioClip("music", BarRoomMusic.Render(SoundLibrary.MUSIC_LEVEL_DB), 44100, 2);
-        foreach (int frame in new[] { 0, 12345, made.Frames - 100 })
-        {
-            var expected = new short[400];
-            var actual = new short[400];
-            Assert.Equal(inMemory.Read(frame, expected), again.Read(frame, actual));
-            Assert.Equal(expected, actual);
-        }
+        // The first start's music plays on from the entry, and its mixed samples are let go.
+        Assert.Null(playing.Mixed);
+        AssertSameSamples(inMemory, made);
 
+        AudioClip again = SoundLibrary.CreateMusic(cache);
+        Assert.IsType<CachedPcm>(again.Source);
+        Assert.Equal(made.Frames, again.Frames);
+        AssertSameSamples(inMemory, again);
         Assert.Empty(again.Samples);
 
         // A damaged entry is mixed again and replaced.
         Flip(Path.Combine(Folder, "music.bin"), ContentCache.HeaderBytes + 1000);
         Assert.Null(cache.Read("music"));
-        Assert.Null(SoundLibrary.CreateMusic(cache, out Task restoring).Source);
+        Assert.IsType<StoringPcm>(SoundLibrary.CreateMusic(cache, out Task restoring).Source);
         await restoring;
         Assert.NotNull(cache.Read("music"));
-        Assert.NotNull(SoundLibrary.CreateMusic(cache).Source);
+        Assert.IsType<CachedPcm>(SoundLibrary.CreateMusic(cache).Source);
+    }
+
+    [Fact]
+    public async Task Music_that_cannot_be_stored_plays_on_from_memory()
+    {
+        // A file where the cache's folder should be: nothing can be written there.
+        File.WriteAllText(Folder, "not a folder");
+        try
+        {
+            var cache = new ContentCache(Folder, Guid.NewGuid());
+            AudioClip made = SoundLibrary.CreateMusic(cache, out Task storing);
+            await storing;
+
+            Assert.NotNull(Assert.IsType<StoringPcm>(made.Source).Mixed);
+            AssertSameSamples(new AudioClip("music", BarRoomMusic.Render(SoundLibrary.MUSIC_LEVEL_DB), 44100, 2), made);
+        }
+        finally
+        {
+            File.Delete(Folder);
+        }
+    }
+
+    private static void AssertSameSamples(AudioClip expectedClip, AudioClip actualClip)
+    {
+        foreach (int frame in new[] { 0, 12345, expectedClip.Frames - 100 })
+        {
+            var expected = new short[400];
+            var actual = new short[400];
+            Assert.Equal(expectedClip.Read(frame, expected), actualClip.Read(frame, actual));
+            Assert.Equal(expected, actual);
+        }
     }
 
     private static void Cut(string path, int by)
