@@ -108,7 +108,7 @@ public static class GameRunner
 
             RaylibHostSettings windowSettings = WindowSettings(options, dataDir);
             Task<Texture[]> icons = Task.Run(() => Content.Cache.CachedPictures.Get("window-icons", 4, () => [.. GameIcon.ForWindow()]));
-        using var window = new RaylibHost(windowSettings, log);
+            using var window = new RaylibHost(windowSettings, log);
             reading = Task.Run(() =>
             {
                 DataFolderState read = DataFolderState.Read(dataDir, log);

@@ -5,6 +5,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // The game-files check reads the stage table, whose first reading costs the start a
+        // dozen milliseconds; it runs beside the parsing of the options and is heard after it.
+        Task<string?> gameFiles = Task.Run(Content.Stages.StageTable.FindUnusable);
         (GameOptions? options, string? message, bool isHelp) = CommandLine.Parse(args);
         if (options == null)
         {
@@ -19,7 +22,7 @@ public static class Program
 
         // Not an option error: the game's own files are not all there. Before the data folder is
         // made, so a broken copy leaves nothing behind.
-        if (Content.Stages.StageTable.FindUnusable() is string broken)
+        if (gameFiles.GetAwaiter().GetResult() is string broken)
         {
             Console.Error.WriteLine("darts: " + broken);
             return 1;
