@@ -279,6 +279,11 @@ public sealed class RaylibHost : IDisposable
                 ToggleFullscreen();
             }
 
+            if (frames == 0)
+            {
+                ReadFirstPictures(e);
+            }
+
             DrawFrame(e, width, height);
             if (settings.ScreenshotFolder is string folder && input.KeysPressed.Contains(Key.F12))
             {
@@ -358,6 +363,14 @@ public sealed class RaylibHost : IDisposable
         stats?.EndDrawing();
         Rl.EndDrawing();
         stats?.EndFrame("game");
+    }
+
+    // The start waits for the first frame, which uploads every picture its interface shows: they are read from the cache side by side first.
+    private void ReadFirstPictures(Engine e)
+    {
+        var sprites = new List<GuiSprite>();
+        e.FindObjectsOfType(sprites);
+        textures!.ReadAhead(sprites.Where(s => s.IsActiveAndEnabled && s.SpriteName.Length > 0).Select(s => e.Resources.Sprites.Find(s.SpriteName)?.Texture).OfType<Texture>());
     }
 
     /// <summary>Frames that only clear and swap, at the same size, for the benchmark to compare against.</summary>

@@ -72,6 +72,27 @@ internal sealed unsafe class TextureCache(bool isSoftwareRenderer = false) : IDi
         }
     }
 
+    /// <summary>
+    /// Reads the pixels of pictures about to be uploaded side by side, for a frame that will
+    /// upload several at once (a window's first): each would otherwise be read from its cache
+    /// file in turn as it is drawn. Pictures already uploaded, or holding their pixels, are left alone.
+    /// </summary>
+    public void ReadAhead(IEnumerable<Texture> pictures)
+    {
+        var waiting = pictures.Distinct().Where(t => !entries.TryGetValue(t, out _) && t.CanReadAgain && !t.IsReleased).ToList();
+        Parallel.ForEach(waiting, static t =>
+        {
+            try
+            {
+                _ = t.Pixels;
+            }
+            catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException)
+            {
+                // Left for the upload, which meets the same fault and deals with it as it always has.
+            }
+        });
+    }
+
     /// <summary>Whether every pixel of an uploaded picture is fully opaque (known from its upload, so also after its pixels are let go).</summary>
     public bool IsOpaque(Texture texture) => entries.TryGetValue(texture, out Entry? entry) && entry.IsOpaque;
 
