@@ -8,12 +8,16 @@ namespace Darts.Platform.Raylib.Gui;
 /// Outlined labels drawn once into a picture of their own and shown from it, for a software
 /// renderer: an outlined line is nine passes over its glyphs (eight outline copies and the
 /// fill), which a rule page of wrapped text makes the dearest part of the frame; its picture
-/// is one pass. The picture is drawn with the over operation kept associative (colour stored
-/// premultiplied, then laid on with premultiplied blending) and at a whole pixel, with the text
-/// inside it at the anchor's fraction of a pixel, so the screen gets the same pixels as drawing
-/// the copies directly, to a level of rounding. A label is drawn into its picture only once it
-/// has shown the same text, colours and fraction of a pixel two frames running; while it fades,
-/// moves or grows it is drawn directly. Pictures of labels not shown for a while are let go.
+/// is one pass. The copies are laid into a colour-only target with the colour kept
+/// premultiplied (so laying the picture on later is the same as laying each copy on in turn),
+/// read back and turned into a plain picture of straight colour and coverage: it is then
+/// drawn with the interface's own blending and shader, in its batch, since a change of either
+/// in the middle of the interface makes a software renderer finish everything drawn so far
+/// before going on. It is placed at a whole pixel, with the text inside it at the anchor's
+/// fraction of a pixel, so the screen gets the same pixels as drawing the copies directly, to a
+/// few levels of rounding. A label is drawn into its picture only once it has shown the same
+/// text, colours and fraction of a pixel two frames running; while it fades, moves or grows it
+/// is drawn directly. Pictures of labels not shown for a while are let go.
 /// </summary>
 internal sealed class LabelPictures : IDisposable
 {
@@ -92,12 +96,11 @@ internal sealed class LabelPictures : IDisposable
             }
         }
 
-        Texture2D picture = entry.Target.Texture;
+        // Rows as the target stored them: bottom first.
+        Texture2D picture = entry.Picture;
         var source = new Rectangle(0, 0, picture.Width, -picture.Height);
         var place = new Rectangle(whole.X + entry.Corner.X, whole.Y + entry.Corner.Y, picture.Width, picture.Height);
-        Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rl.DrawTexturePro(picture, source, place, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rl.EndBlendMode();
         return true;
     }
 
@@ -111,7 +114,7 @@ internal sealed class LabelPictures : IDisposable
         entries.Clear();
     }
 
-    private static bool Paint(Entry entry, in LabelText text, Vector2 fraction)
+    private static unsafe bool Paint(Entry entry, in LabelText text, Vector2 fraction)
     {
         (Vector2 min, Vector2 max) = text.Bounds();
         var corner = new Vector2(MathF.Floor(fraction.X + min.X), MathF.Floor(fraction.Y + min.Y));
@@ -122,17 +125,14 @@ internal sealed class LabelPictures : IDisposable
             return false;
         }
 
-        if (entry.Target.Id == 0 || entry.Target.Texture.Width != width || entry.Target.Texture.Height != height)
+        entry.Release();
+        RenderTexture2D target = ColourTarget.Load(width, height);
+        if (target.Id == 0)
         {
-            entry.Release();
-            entry.Target = ColourTarget.Load(width, height);
-            if (entry.Target.Id == 0)
-            {
-                return false;
-            }
+            return false;
         }
 
-        Rl.BeginTextureMode(entry.Target);
+        Rl.BeginTextureMode(target);
         Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
 
         // Colour kept premultiplied and coverage added up, so laying the picture on later is
@@ -142,9 +142,38 @@ internal sealed class LabelPictures : IDisposable
         text.Draw(fraction - corner, 0f);
         Rl.EndBlendMode();
         Rl.EndTextureMode();
+        Image image = Rl.LoadImageFromTexture(target.Texture);
+        Rl.UnloadRenderTexture(target);
+        if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8)
+        {
+            Rl.UnloadImage(image);
+            return false;
+        }
+
+        ToStraight(new Span<byte>(image.Data, image.Width * image.Height * 4));
+        entry.Picture = Rl.LoadTextureFromImage(image);
+        Rl.UnloadImage(image);
+        if (entry.Picture.Id == 0)
+        {
+            return false;
+        }
+
         entry.Corner = corner;
         entry.IsDrawn = true;
         return true;
+    }
+
+    /// <summary>Premultiplied RGBA to straight colour and coverage, in place (no coverage: black).</summary>
+    internal static void ToStraight(Span<byte> rgba)
+    {
+        for (int i = 0; i + 3 < rgba.Length; i += 4)
+        {
+            int a = rgba[i + 3];
+            for (int k = 0; k < 3; k++)
+            {
+                rgba[i + k] = a == 0 ? (byte)0 : (byte)Math.Min(255, ((rgba[i + k] * 255) + (a / 2)) / a);
+            }
+        }
     }
 
     private sealed class Entry
@@ -161,14 +190,14 @@ internal sealed class LabelPictures : IDisposable
 
         public Vector2 Corner { get; set; }
 
-        public RenderTexture2D Target { get; set; }
+        public Texture2D Picture { get; set; }
 
         public void Release()
         {
-            if (Target.Id != 0)
+            if (Picture.Id != 0)
             {
-                Rl.UnloadRenderTexture(Target);
-                Target = default;
+                Rl.UnloadTexture(Picture);
+                Picture = default;
             }
 
             IsDrawn = false;
