@@ -15,6 +15,10 @@ public sealed class ServiceRegistry
     public T? Get<T>()
         where T : class => services.TryGetValue(typeof(T), out object? s) ? (T)s : null;
 
+    /// <summary>Takes the service of that kind out (a hand-over meant for one taker); false when there was none.</summary>
+    public bool Remove<T>()
+        where T : class => services.Remove(typeof(T));
+
     public T Require<T>()
         where T : class => Get<T>() ?? throw new InvalidOperationException("no " + typeof(T).Name + " was given to the engine");
 }

@@ -1,3 +1,4 @@
+using Darts.App;
 using Darts.Menus.Options;
 using Darts.Platform;
 using Darts.Stats;
@@ -5,18 +6,20 @@ using Darts.Stats;
 namespace Darts;
 
 /// <summary>
-/// What a run takes from its data folder before the first scene: the folder's lock, the settings
-/// and the match history. A window reads it on a worker while the window opens (the two take a
-/// while and neither needs the other); a run without a window reads it straight away.
+/// What a run takes from its data folder before the first scene: the folder's lock, the settings,
+/// the match history and the save files (read here, the game's root takes them when it wakes).
+/// A window reads it on a worker while the window opens (the two take a while and neither needs
+/// the other); a run without a window reads it straight away.
 /// </summary>
 internal sealed class DataFolderState : IDisposable
 {
-    private DataFolderState(DataFolderLock folderLock, SettingsFile settingsFile, Settings settings, MatchHistory history)
+    private DataFolderState(DataFolderLock folderLock, SettingsFile settingsFile, Settings settings, MatchHistory history, SaveData saves)
     {
         Lock = folderLock;
         SettingsFile = settingsFile;
         Settings = settings;
         History = history;
+        Saves = saves;
     }
 
     public DataFolderLock Lock { get; }
@@ -30,6 +33,9 @@ internal sealed class DataFolderState : IDisposable
 
     public MatchHistory History { get; }
 
+    /// <summary>The save files, loaded (made when missing) as the game's root would load them.</summary>
+    public SaveData Saves { get; }
+
     public static DataFolderState Read(string dataDir, GameLog log)
     {
         DataFolderLock folderLock = DataFolderLock.Take(dataDir);
@@ -41,7 +47,10 @@ internal sealed class DataFolderState : IDisposable
 
         var settingsFile = new SettingsFile(dataDir, log) { IsSavingOff = isSavingOff };
         Settings settings = settingsFile.Load();
-        return new DataFolderState(folderLock, settingsFile, settings, new MatchHistory(dataDir, log, TimeProvider.System));
+        var history = new MatchHistory(dataDir, log, TimeProvider.System);
+        var saves = new SaveData(log, Game.DocumentPathOf(dataDir), isSavingOff);
+        saves.Load();
+        return new DataFolderState(folderLock, settingsFile, settings, history, saves);
     }
 
     /// <summary>However the run ends (its matches played, the window closed, Ctrl+C), every dart queued is written; then the folder is let go.</summary>

@@ -234,6 +234,7 @@ public static class GameRunner
         engine.Services.Set(folder.SettingsFile);
         engine.Services.Set(folder.Settings);
         engine.Services.Set(folder.History);
+        engine.Services.Set(folder.Saves);
         var session = new GameSession(engine, options, dataDir) { IsSavingOff = folder.IsSavingOff };
         session.EndOnSignals();
         return session;

@@ -141,8 +141,11 @@ public sealed class Game : Singleton<Game>
     public static string GetDocumentPath()
     {
         GameEnvironment? environment = Engine.Current?.Services.Get<GameEnvironment>();
-        return environment == null ? "" : environment.DataDir + "/";
+        return environment == null ? "" : DocumentPathOf(environment.DataDir);
     }
+
+    /// <summary>The save files' folder as the game names it, for a data folder.</summary>
+    public static string DocumentPathOf(string dataDir) => dataDir + "/";
 
     /// <summary>
     /// The point the player touches, in screen pixels (origin bottom left): on a phone the first
@@ -174,8 +177,20 @@ public sealed class Game : Singleton<Game>
             return;
         }
 
-        saveData = new SaveData(Log, GetDocumentPath(), Engine.Services.Get<GameEnvironment>()?.IsSavingOff ?? false);
-        Load();
+        // The run may have read the save files already (a window reads them while it opens);
+        // they are taken once, by the first root, when they are of this folder.
+        bool isSavingOff = Engine.Services.Get<GameEnvironment>()?.IsSavingOff ?? false;
+        if (Engine.Services.Get<SaveData>() is SaveData read && read.DocumentPath == GetDocumentPath() && read.IsSavingOff == isSavingOff)
+        {
+            Engine.Services.Remove<SaveData>();
+            saveData = read;
+        }
+        else
+        {
+            saveData = new SaveData(Log, GetDocumentPath(), isSavingOff);
+            Load();
+        }
+
         LoadSettings();
 
         // The sound player keeps these until its own set-up, so the order of the two in the scene does not matter.

@@ -29,8 +29,12 @@ public sealed class SaveData
     public SaveData(GameLog log, string documentPath, bool isSavingOff = false)
     {
         this.log = log;
+        DocumentPath = documentPath;
         store = new SaveFileStore(log, documentPath, [SystemDataName, PlayerDataName, StageDataName], isSavingOff);
     }
+
+    /// <summary>The folder the files are in, as given.</summary>
+    public string DocumentPath { get; }
 
     public static string SystemDataName => "system.dat";
 
