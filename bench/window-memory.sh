@@ -18,10 +18,20 @@ export XDG_CACHE_HOME="$out/cache"
 dotnet build src/Darts -c Release -v q -nologo >"$out/build.log" 2>&1 || { cat "$out/build.log"; exit 1; }
 game=(dotnet src/Darts/bin/Release/net10.0/Darts.dll --window 1280x720 --data-dir "$out/data")
 # A first start learns the renderer and fills the cache for this build (the scene's pictures too).
-xvfb-run -a -s '-screen 0 1280x720x24' "${game[@]}" --frames 2 >"$out/first.log" 2>&1 || { grep -v '^ALSA' "$out/first.log" | tail -20; exit 1; }
-xvfb-run -a -s '-screen 0 1280x720x24' "${game[@]}" --scene "$scene" --autoplay --frames 600 >"$out/first.log" 2>&1 || { grep -v '^ALSA' "$out/first.log" | tail -20; exit 1; }
+# (Up to three tries each: see measure below.)
+warm() {
+  for _ in 1 2 3; do
+    xvfb-run -a -s '-screen 0 1280x720x24' "${game[@]}" "$@" >"$out/first.log" 2>&1 && return 0
+  done
+  grep -v '^ALSA' "$out/first.log" | tail -20
+  exit 1
+}
+warm --frames 2
+warm --scene "$scene" --autoplay --frames 600
 
-for run in $(seq 1 "$runs"); do
+# One match, sampled; fails when the game is gone before the last sample (parallel xvfb-run -a
+# sessions now and then hand two games one display, and the second dies at once).
+measure() {
   xvfb-run -a -s '-screen 0 1280x720x24' "${game[@]}" --scene "$scene" --autoplay --frames 1000000 >"$out/run.log" 2>&1 &
   pid=""
   for _ in $(seq 1 100); do
@@ -29,15 +39,25 @@ for run in $(seq 1 "$runs"); do
     [ -n "$pid" ] && break
     sleep 0.1
   done
-  [ -n "$pid" ] || { echo "the game did not start"; grep -v '^ALSA' "$out/run.log" | tail -20; exit 1; }
+  [ -n "$pid" ] || { wait || true; return 1; }
   samples=()
   for _ in $(seq 1 "$seconds"); do
     sleep 1
-    samples+=("$(awk '/VmRSS/{print int($2 / 1024)}' /proc/"$pid"/status)")
+    rss=$(awk '/VmRSS/{print int($2 / 1024)}' /proc/"$pid"/status 2>/dev/null || true)
+    [ -n "$rss" ] || { wait || true; return 1; }
+    samples+=("$rss")
   done
   peak=$(awk '/VmHWM/{print int($2 / 1024)}' /proc/"$pid"/status)
   kill "$pid"
   wait || true
+}
+
+for run in $(seq 1 "$runs"); do
+  for attempt in 1 2 3; do
+    measure && break
+    echo "run $run: the game ended early (attempt $attempt):"; grep -v '^ALSA' "$out/run.log" | tail -3
+    [ "$attempt" -lt 3 ] || exit 1
+  done
   echo "run $run: resident MB each second: ${samples[*]}; peak $peak MB"
   echo "${samples[*]} $peak" >>"$out/runs.txt"
 done
