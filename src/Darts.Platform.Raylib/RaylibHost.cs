@@ -56,6 +56,12 @@ public sealed class RaylibHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Starts loading, on a worker, the renderer driver the last window used when it was a
+    /// software renderer (see the renderer note), so that the window opens sooner; any time before opening.
+    /// </summary>
+    public static void PreloadDriver(string rendererNotePath) => DriverPreload.Start(rendererNotePath);
+
     /// <summary>Raised after every engine frame, before drawing (autoplay drivers, checks).</summary>
     public event Action? AfterFrame;
 

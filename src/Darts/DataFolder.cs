@@ -6,8 +6,7 @@ public static class DataFolder
     /// <summary>The given folder, or the per-user local application data folder + "darts"; created when missing.</summary>
     public static string Resolve(string? given)
     {
-        string folder = given ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "darts");
-        folder = Path.GetFullPath(folder);
+        string folder = PathOf(given);
         try
         {
             Directory.CreateDirectory(folder);
@@ -19,4 +18,8 @@ public static class DataFolder
 
         return folder;
     }
+
+    /// <summary>The folder <see cref="Resolve"/> gives, without making it.</summary>
+    public static string PathOf(string? given) =>
+        Path.GetFullPath(given ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "darts"));
 }

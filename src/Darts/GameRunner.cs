@@ -42,6 +42,7 @@ public static class GameRunner
         // cache of an earlier run when it has them (a run without a window makes them blank).
         if (!options.Headless)
         {
+            RaylibHost.PreloadDriver(RendererNotePath(DataFolder.PathOf(options.DataDir)));
             GameContent.Cache ??= new Content.Cache.ContentCache(Content.Cache.ContentCache.DefaultFolder(), Content.Cache.ContentCache.CodeKey);
         }
 
@@ -268,8 +269,10 @@ public static class GameRunner
         ScreenshotFolder = Path.Combine(dataDir, "screenshots"),
         MaxFrames = options.Frames,
         Title = Title(isSavingOff: false),
-        RendererNotePath = Path.Combine(dataDir, "renderer.txt"),
+        RendererNotePath = RendererNotePath(dataDir),
     };
+
+    private static string RendererNotePath(string dataDir) => Path.Combine(dataDir, "renderer.txt");
 
     private static string Title(bool isSavingOff) => isSavingOff ? WINDOW_TITLE + " (saving is off: another copy is running)" : WINDOW_TITLE;
 
