@@ -47,6 +47,12 @@ public static class GameRunner
         }
 
         GameContent.Prepare(isStageSetLater: !options.Headless);
+        if (!options.Headless && options.Scene != null)
+        {
+            // A window that starts in another scene than the title may well show the stage set
+            // in its first frame: nothing is put off for that frame, the set is painted after the sprites.
+            GameContent.FirstFrameShown();
+        }
         var log = new GameLog();
         string dataDir = DataFolder.Resolve(options.DataDir);
         log.OpenFile(Path.Combine(dataDir, "darts.log"));
