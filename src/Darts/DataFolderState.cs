@@ -36,7 +36,8 @@ internal sealed class DataFolderState : IDisposable
     /// <summary>The save files, loaded (made when missing) as the game's root would load them.</summary>
     public SaveData Saves { get; }
 
-    public static DataFolderState Read(string dataDir, GameLog log)
+    /// <summary>Reads it all; <paramref name="settingsRead"/> hears the settings as soon as they are read (a window starts its font from them).</summary>
+    public static DataFolderState Read(string dataDir, GameLog log, Action<Settings>? settingsRead = null)
     {
         DataFolderLock folderLock = DataFolderLock.Take(dataDir);
         bool isSavingOff = !folderLock.IsHeld;
@@ -47,6 +48,7 @@ internal sealed class DataFolderState : IDisposable
 
         var settingsFile = new SettingsFile(dataDir, log) { IsSavingOff = isSavingOff };
         Settings settings = settingsFile.Load();
+        settingsRead?.Invoke(settings);
         var history = new MatchHistory(dataDir, log, TimeProvider.System);
         var saves = new SaveData(log, Game.DocumentPathOf(dataDir), isSavingOff);
         saves.Load();

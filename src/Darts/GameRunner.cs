@@ -116,12 +116,7 @@ public static class GameRunner
             RaylibHostSettings windowSettings = WindowSettings(options, dataDir);
             Task<Texture[]> icons = Task.Run(() => Content.Cache.CachedPictures.Get("window-icons", 4, () => [.. GameIcon.ForWindow()]));
             using var window = new RaylibHost(windowSettings, log);
-            reading = Task.Run(() =>
-            {
-                DataFolderState read = DataFolderState.Read(dataDir, log);
-                window.BeginFont(AppContext.BaseDirectory, TextLanguages(options, read.Settings));
-                return read;
-            });
+            reading = Task.Run(() => DataFolderState.Read(dataDir, log, settings => window.BeginFont(AppContext.BaseDirectory, TextLanguages(options, settings))));
             IAudioBackend audio = window.CreateAudio();
             window.OpenWindow();
             DataFolderState folder = reading.GetAwaiter().GetResult();
