@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -75,22 +76,50 @@ internal sealed unsafe class TextureCache(bool isSoftwareRenderer = false) : IDi
     /// <summary>
     /// Reads the pixels of pictures about to be uploaded side by side, for a frame that will
     /// upload several at once (a window's first): each would otherwise be read from its cache
-    /// file in turn as it is drawn. Pictures already uploaded, or holding their pixels, are left alone.
+    /// file in turn as it is drawn. Each is uploaded here as soon as it is read, a few at a time:
+    /// reading them all first held every picture's pixels beside the driver's copies (20–30 MB
+    /// more at the run's peak). Pictures already uploaded, or holding their pixels, are left alone;
+    /// one that cannot be read is left for its first draw, which meets the fault as it always has.
     /// </summary>
     public void ReadAhead(IEnumerable<Texture> pictures)
     {
         var waiting = pictures.Distinct().Where(t => !entries.TryGetValue(t, out _) && t.CanReadAgain && !t.IsReleased).ToList();
-        Parallel.ForEach(waiting, static t =>
+        using var ready = new BlockingCollection<Texture>(boundedCapacity: 2);
+        Task reading = Task.Run(() =>
         {
             try
             {
-                _ = t.Pixels;
+                Parallel.ForEach(waiting, new ParallelOptions { MaxDegreeOfParallelism = 4 }, t =>
+                {
+                    try
+                    {
+                        _ = t.Pixels;
+                        ready.Add(t);
+                    }
+                    catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException)
+                    {
+                        // Unreadable (or the upload below has stopped taking them): left for the draw.
+                    }
+                });
             }
-            catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException)
+            finally
             {
-                // Left for the upload, which meets the same fault and deals with it as it always has.
+                ready.CompleteAdding();
             }
         });
+
+        try
+        {
+            foreach (Texture t in ready.GetConsumingEnumerable())
+            {
+                _ = Get(t);
+            }
+        }
+        finally
+        {
+            ready.CompleteAdding();
+            reading.Wait();
+        }
     }
 
     /// <summary>Whether every pixel of an uploaded picture is fully opaque (known from its upload, so also after its pixels are let go).</summary>
