@@ -137,10 +137,13 @@ public static class RoomBuilder
                 int k = (i + (y > 1.5f ? 2 : 0)) % glass.Length;
                 float height = 0.22f + (0.05f * ((i * 7) % 3));
                 float radius = 0.032f + (0.006f * (i % 2));
+                // Only the mouth is capped: the base stands on the shelf facing away, and the
+                // body's top and the neck's foot are inside the shoulder.
                 var bottle = new MeshBuilder();
-                bottle.AddTube(Vector3.Zero, new Vector3(0f, height * 0.65f, 0f), radius, radius, 16, true);
+                bottle.AddTube(Vector3.Zero, new Vector3(0f, height * 0.65f, 0f), radius, radius, 16);
                 bottle.AddTube(new Vector3(0f, height * 0.65f, 0f), new Vector3(0f, height * 0.8f, 0f), radius, radius * 0.35f, 16);
-                bottle.AddTube(new Vector3(0f, height * 0.8f, 0f), new Vector3(0f, height, 0f), radius * 0.35f, radius * 0.32f, 12, true);
+                bottle.AddTube(new Vector3(0f, height * 0.8f, 0f), new Vector3(0f, height, 0f), radius * 0.35f, radius * 0.32f, 12);
+                bottle.AddDisc(new Vector3(0f, height, 0f), Vector3.UnitY, radius * 0.32f, 12, 1f);
                 var material = new Material("bottle", glass[k]);
                 SurfaceBuilder.Add(shelf.Transform, "bottle", new Vector3(x0 + 0.03f + (i * 0.11f), y + 0.0125f, StageLayout.BACK_WALL_Z - 0.09f), bottle.Build("bottle"), material);
             }
