@@ -3,12 +3,13 @@
 # does not change it): fragments shaded per pixel by the 3D scene and by the interface (the
 # fragments that pass the depth test, which a software renderer shades), and the scene's draw
 # calls and triangles. Medians over the frames after the first 60, at 1280 x 720, no
-# multisampling, from the game's second start (as a player has it).
-# Usage: bench/window-counts.sh [SCENE] [FRAMES] [GAME OPTIONS...]   e.g. ZeroOne01 600 --autoplay
+# multisampling, from the game's second start (as a player has it). A match starts on its rule
+# pages, whose panel covers most of the window; 900 frames put the median in the play itself.
+# Usage: bench/window-counts.sh [SCENE] [FRAMES] [GAME OPTIONS...]   e.g. ZeroOne01 900 --autoplay
 set -euo pipefail
 cd "$(dirname "$0")/.."
 scene=${1:-ZeroOne01}
-frames=${2:-600}
+frames=${2:-900}
 shift $(( $# < 2 ? $# : 2 ))
 extra=("$@")
 out=$(mktemp -d)
