@@ -386,7 +386,7 @@ public sealed class RaylibHost : IDisposable
         {
             stats!.BeginFrame();
             Rl.BeginDrawing();
-            Rl.ClearBackground(Raylib_cs.Color.Black);
+            ScreenClear.Clear(Raylib_cs.Color.Black);
             stats.EndDrawing();
             Rl.EndDrawing();
             stats.EndFrame("empty");

@@ -31,7 +31,7 @@ internal sealed unsafe class MeshCache : IDisposable
             entry.Release();
             (Vector3 centre, float radius) = Bounds(mesh.Vertices);
             bool split = cut.Cell > 0f && cut.Reaches(centre, radius) && MeshSubdivision.NeedsSplitting(mesh, cut.Cell);
-            Upload(split ? MeshSubdivision.Split(mesh, cut.Cell) : mesh, entry);
+            Upload(split ? MeshSubdivision.Split(mesh, cut.Cell) : mesh, entry, centre, radius);
             entry.Version = mesh.Version;
         }
 
@@ -66,8 +66,8 @@ internal sealed unsafe class MeshCache : IDisposable
         return ((min + max) * 0.5f, Vector3.Distance(min, max) * 0.5f);
     }
 
-    // A cut mesh has its source's bounds and opacity (the same surface).
-    private static void Upload(Mesh mesh, Uploaded entry)
+    // A cut mesh has its source's bounds and opacity (the same surface), so the bounds are the source's.
+    private static void Upload(Mesh mesh, Uploaded entry, Vector3 centre, float radius)
     {
         Vector3[] vertices = mesh.Vertices;
         if (vertices.Length == 0)
@@ -75,7 +75,8 @@ internal sealed unsafe class MeshCache : IDisposable
             return;
         }
 
-        (entry.Center, entry.Radius) = Bounds(vertices);
+        entry.Center = centre;
+        entry.Radius = radius;
         // Judged on the bytes sent: a cut mesh's blended corners can come out a rounding short of one.
         entry.IsOpaque = mesh.Colors.Length != vertices.Length || Array.TrueForAll(mesh.Colors, c => ToByte(c.A) == 255);
         int[] indices = mesh.Indices;
@@ -190,9 +191,8 @@ internal sealed unsafe class MeshCache : IDisposable
     {
         public bool Reaches(Vector3 centre, float radius)
         {
-            float scale = MathF.Sqrt(MathF.Max(World.M11 * World.M11 + World.M12 * World.M12 + World.M13 * World.M13,
-                MathF.Max(World.M21 * World.M21 + World.M22 * World.M22 + World.M23 * World.M23, World.M31 * World.M31 + World.M32 * World.M32 + World.M33 * World.M33)));
-            return Vector3.Distance(Vector3.Transform(centre, World), Lamp) < Reach + (radius * scale);
+            (Vector3 placed, float reach) = ViewVolume.Place(centre, radius, World);
+            return Vector3.Distance(placed, Lamp) < Reach + reach;
         }
     }
 

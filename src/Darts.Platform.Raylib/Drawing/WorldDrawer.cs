@@ -128,12 +128,13 @@ internal sealed unsafe class WorldDrawer : IDisposable
                 continue;
             }
 
-            if (!InView(volume, uploaded, world))
+            (Vector3 centre, float radius) = ViewVolume.Place(uploaded.Center, uploaded.Radius, world);
+            if (!volume.MaySee(centre, radius))
             {
                 continue;
             }
 
-            var surface = new Surface(Vector3.DistanceSquared(Vector3.Transform(uploaded.Center, world), eye), r, uploaded, world, solid, IsMerged: false);
+            var surface = new Surface(Vector3.DistanceSquared(centre, eye), r, uploaded, world, solid, IsMerged: false);
             (m.IsTransparent && !solid ? transparent : opaque).Add(surface);
         }
 
@@ -145,12 +146,13 @@ internal sealed unsafe class WorldDrawer : IDisposable
             MeshCache.Uploaded uploaded = meshes.Get(merged ? group.Update() : first.Mesh!, CutFor(first.Material!, world, light));
 
             // A group is kept whole and looked at as one, so the camera's moves never make it again.
-            if (!InView(volume, uploaded, world))
+            (Vector3 centre, float radius) = ViewVolume.Place(uploaded.Center, uploaded.Radius, world);
+            if (!volume.MaySee(centre, radius))
             {
                 continue;
             }
 
-            opaque.Add(new Surface(Vector3.DistanceSquared(Vector3.Transform(uploaded.Center, world), eye), first, uploaded, world, IsSolid: true, merged));
+            opaque.Add(new Surface(Vector3.DistanceSquared(centre, eye), first, uploaded, world, IsSolid: true, merged));
         }
 
         merger.Prune();
@@ -170,12 +172,6 @@ internal sealed unsafe class WorldDrawer : IDisposable
         DrawLines(camera, eye);
         Rlgl.EnableDepthMask();
         Rl.EndMode3D();
-    }
-
-    private static bool InView(in ViewVolume volume, MeshCache.Uploaded uploaded, in Matrix4x4 world)
-    {
-        (Vector3 centre, float radius) = ViewVolume.Place(uploaded.Center, uploaded.Radius, world);
-        return volume.MaySee(centre, radius);
     }
 
     private MeshCache.LightCut CutFor(Material m, in Matrix4x4 world, SceneLight? light) =>

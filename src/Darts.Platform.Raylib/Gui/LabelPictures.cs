@@ -36,9 +36,6 @@ internal sealed class LabelPictures : IDisposable
     private readonly List<GuiLabel> gone = [];
     private int frame;
 
-    /// <summary>Pictures held now (for tests and the log).</summary>
-    public int Count => entries.Count;
-
     public void BeginFrame()
     {
         frame++;
@@ -82,16 +79,16 @@ internal sealed class LabelPictures : IDisposable
         if (!same)
         {
             entry.IsDrawn = false;
-            entry.IsSteady = false;
+            entry.HasFailed = false;
             return false;
         }
 
         if (!entry.IsDrawn)
         {
-            if (entry.IsSteady || !Paint(entry, text, fraction))
+            if (entry.HasFailed || !Paint(entry, text, fraction))
             {
-                // Tried and failed once already (no picture could be made): stay direct until it changes.
-                entry.IsSteady = true;
+                // No picture could be made: drawn directly until the label changes.
+                entry.HasFailed = true;
                 return false;
             }
         }
@@ -186,7 +183,7 @@ internal sealed class LabelPictures : IDisposable
 
         public bool IsDrawn { get; set; }
 
-        public bool IsSteady { get; set; }
+        public bool HasFailed { get; set; }
 
         public Vector2 Corner { get; set; }
 
