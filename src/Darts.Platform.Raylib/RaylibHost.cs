@@ -289,6 +289,10 @@ public sealed class RaylibHost : IDisposable
             {
                 ReadFirstPictures(e);
             }
+            else if (frames == 1 && isSoftware)
+            {
+                PrimeShaders(e, width, height);
+            }
 
             DrawFrame(e, width, height);
             if (settings.ScreenshotFolder is string folder && input.KeysPressed.Contains(Key.F12))
@@ -377,6 +381,14 @@ public sealed class RaylibHost : IDisposable
         var sprites = new List<GuiSprite>();
         e.FindObjectsOfType(sprites);
         textures!.ReadAhead(sprites.Where(s => s.IsActiveAndEnabled && s.SpriteName.Length > 0).Select(s => e.Resources.Sprites.Find(s.SpriteName)?.Texture).OfType<Texture>());
+    }
+
+    // Unseen: the frame's own clear comes after. The first frame drew every label directly (a
+    // label goes into a picture of its own only after two frames alike), so the copies do too.
+    private void PrimeShaders(Engine e, int width, int height)
+    {
+        using var direct = new GuiDrawer(textures!, font!, drawsLabelsOnce: false);
+        ShaderPrimer.Prime(() => direct.Draw(e, width, height));
     }
 
     /// <summary>Frames that only clear and swap, at the same size, for the benchmark to compare against.</summary>

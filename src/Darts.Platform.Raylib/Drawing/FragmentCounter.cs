@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Darts.Platform.Raylib.Drawing;
 
 /// <summary>
@@ -33,30 +31,10 @@ internal sealed unsafe class FragmentCounter
     /// <summary>A counter for the current context, or null where the functions cannot be found.</summary>
     public static FragmentCounter? Create()
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGL.so.1", out nint gl)
-            || !NativeLibrary.TryGetExport(gl, "glXGetProcAddressARB", out nint lookupExport))
-        {
-            return null;
-        }
-
-        var lookup = (delegate* unmanaged<byte*, nint>)lookupExport;
-        nint Find(string name)
-        {
-            nint text = Marshal.StringToHGlobalAnsi(name);
-            try
-            {
-                return lookup((byte*)text);
-            }
-            finally
-            {
-                Marshal.FreeHGlobal(text);
-            }
-        }
-
-        nint gen = Find("glGenQueries");
-        nint begin = Find("glBeginQuery");
-        nint end = Find("glEndQuery");
-        nint get = Find("glGetQueryObjectuiv");
+        nint gen = GlFunctions.Find("glGenQueries");
+        nint begin = GlFunctions.Find("glBeginQuery");
+        nint end = GlFunctions.Find("glEndQuery");
+        nint get = GlFunctions.Find("glGetQueryObjectuiv");
         return gen == 0 || begin == 0 || end == 0 || get == 0 ? null : new FragmentCounter(gen, begin, end, get);
     }
 
