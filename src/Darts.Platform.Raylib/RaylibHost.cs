@@ -167,8 +167,12 @@ public sealed class RaylibHost : IDisposable
 
         textures = new TextureCache(isSoftwareRenderer: isSoftware);
         // A software renderer lights the corners of triangles, unless asked to light every pixel
-        // as a graphics card does (DARTS_PIXEL_LIGHT=1, to compare the two pictures).
-        world = new WorldDrawer(textures, lightAtCorners: isSoftware && Environment.GetEnvironmentVariable("DARTS_PIXEL_LIGHT") != "1");
+        // as a graphics card does (DARTS_PIXEL_LIGHT=1, to compare the two pictures), and copies
+        // what holds still from a picture of it (DARTS_FULL_FRAMES=1 draws everything every frame).
+        world = new WorldDrawer(
+            textures,
+            lightAtCorners: isSoftware && Environment.GetEnvironmentVariable("DARTS_PIXEL_LIGHT") != "1",
+            keepsStillPicture: isSoftware && Environment.GetEnvironmentVariable("DARTS_FULL_FRAMES") != "1");
         font = GameFont.Finish(fontLoad);
         gui = new GuiDrawer(textures, font, drawsLabelsOnce: isSoftware && Environment.GetEnvironmentVariable("DARTS_DIRECT_LABELS") != "1");
         target.Services.Set<ITextPainter>(new FontTextPainter(font.PainterFaces));

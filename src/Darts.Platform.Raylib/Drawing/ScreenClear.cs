@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -27,7 +26,7 @@ internal static unsafe class ScreenClear
         if (!isLookedUp)
         {
             isLookedUp = true;
-            glClear = (delegate* unmanaged<uint, void>)FindClear();
+            glClear = (delegate* unmanaged<uint, void>)SystemGl.Find("glClear");
         }
 
         if (glClear == null)
@@ -38,14 +37,5 @@ internal static unsafe class ScreenClear
 
         Rlgl.ClearColor(colour.R, colour.G, colour.B, colour.A);
         glClear(GL_COLOR_BUFFER_BIT | GL_DEPTH_BUFFER_BIT | GL_STENCIL_BUFFER_BIT);
-    }
-
-    // glClear is in the system's OpenGL library since its first version, on every desktop.
-    private static nint FindClear()
-    {
-        string library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        return NativeLibrary.TryLoad(library, out nint gl) && NativeLibrary.TryGetExport(gl, "glClear", out nint clear) ? clear : 0;
     }
 }

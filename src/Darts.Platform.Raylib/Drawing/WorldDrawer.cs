@@ -13,7 +13,9 @@ namespace Darts.Platform.Raylib.Drawing;
 /// A surface whose material, mesh and picture are all fully opaque is drawn without blending
 /// (the same picture, cheaper a pixel), even when its material allows transparency, and small
 /// ones that share their parent and settings are drawn as one (<see cref="SurfaceMerger"/>).
-/// Surfaces wholly outside the camera's view are not sent (<see cref="ViewVolume"/>).
+/// Surfaces wholly outside the camera's view are not sent (<see cref="ViewVolume"/>). On a
+/// software renderer the opaque surfaces that keep their look while the camera holds still are
+/// drawn once into a picture and copied back each frame (<see cref="StillSurfaces{TView, TLook}"/>).
 /// </summary>
 internal sealed unsafe class WorldDrawer : IDisposable
 {
@@ -28,6 +30,9 @@ internal sealed unsafe class WorldDrawer : IDisposable
     private readonly List<Surface> opaque = [];
     private readonly List<Surface> transparent = [];
     private readonly SurfaceMerger merger = new();
+    private readonly StillPicture? picture;
+    private readonly StillSurfaces<ViewLook, SurfaceLook> still = new();
+    private readonly List<object> taken = [];
     private RlMaterial material;
 
     /// <summary>
@@ -38,9 +43,13 @@ internal sealed unsafe class WorldDrawer : IDisposable
     /// </summary>
     public const float LIGHT_CELL = 0.35f;
 
-    public WorldDrawer(TextureCache textures, bool lightAtCorners = false)
+    /// <param name="textures">Where the surfaces' pictures are uploaded.</param>
+    /// <param name="lightAtCorners">Light at the corners instead of every pixel (a software renderer).</param>
+    /// <param name="keepsStillPicture">Copy what holds still from a picture of it (a software renderer, where copying is far cheaper than drawing).</param>
+    public WorldDrawer(TextureCache textures, bool lightAtCorners = false, bool keepsStillPicture = false)
     {
         this.textures = textures;
+        picture = keepsStillPicture ? new StillPicture() : null;
         shader = new LitShader(lightAtCorners);
         material = Rl.LoadMaterialDefault();
         material.Shader = shader.Shader;
@@ -82,26 +91,22 @@ internal sealed unsafe class WorldDrawer : IDisposable
         lines.Clear();
         engine.FindObjectsOfType(lines);
         SceneLight? light = engine.FindObjectOfType<SceneLight>();
-        foreach (Camera3D camera in cameras)
+        for (int i = 0; i < cameras.Count; i++)
         {
-            DrawCamera(camera, light, width, height);
+            DrawCamera(cameras[i], light, width, height, mayKeep: i == 0);
         }
     }
 
     public void Dispose()
     {
         meshes.Dispose();
+        picture?.Dispose();
         shader.Dispose();
         Rl.MemFree(material.Maps);
     }
 
-    private void DrawCamera(Camera3D camera, SceneLight? light, int width, int height)
+    private void DrawCamera(Camera3D camera, SceneLight? light, int width, int height, bool mayKeep)
     {
-        if (camera.ClearsScreen)
-        {
-            ScreenClear.Clear(RaylibColors.ToRaylib(camera.Background));
-        }
-
         Vector3 eye = camera.Transform.Position;
         Matrix4x4 view = ViewMath.View(eye, camera.Transform.Rotation);
         Matrix4x4 projection = ViewMath.Projection(camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, camera.Far);
@@ -134,7 +139,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
                 continue;
             }
 
-            var surface = new Surface(Vector3.DistanceSquared(centre, eye), r, uploaded, world, solid, IsMerged: false);
+            var surface = new Surface(Vector3.DistanceSquared(centre, eye), r, r, uploaded, world, centre, radius, solid, IsMerged: false);
             (m.IsTransparent && !solid ? transparent : opaque).Add(surface);
         }
 
@@ -152,14 +157,24 @@ internal sealed unsafe class WorldDrawer : IDisposable
                 continue;
             }
 
-            opaque.Add(new Surface(Vector3.DistanceSquared(centre, eye), first, uploaded, world, IsSolid: true, merged));
+            opaque.Add(new Surface(Vector3.DistanceSquared(centre, eye), merged ? group : first, first, uploaded, world, centre, radius, IsSolid: true, merged));
         }
 
         merger.Prune();
         opaque.Sort(nearestFirst);
+        bool fromPicture = mayKeep && camera.ClearsScreen && picture is { IsBroken: false }
+            && ShowStillPicture(new ViewLook(view, projection, width, height, camera.Background, LightLook.Of(light)), camera);
+        if (!fromPicture && camera.ClearsScreen)
+        {
+            ScreenClear.Clear(RaylibColors.ToRaylib(camera.Background));
+        }
+
         foreach (Surface surface in opaque)
         {
-            DrawSurface(surface);
+            if (!fromPicture || !surface.InPicture)
+            {
+                DrawSurface(surface);
+            }
         }
 
         transparent.Sort(farthestFirst);
@@ -172,6 +187,91 @@ internal sealed unsafe class WorldDrawer : IDisposable
         DrawLines(camera, eye);
         Rlgl.EnableDepthMask();
         Rl.EndMode3D();
+    }
+
+    /// <summary>
+    /// Puts the picture of the still surfaces on the window, taking it first when it no longer
+    /// holds and the view has settled; false when the window is to be drawn in full instead.
+    /// </summary>
+    private bool ShowStillPicture(in ViewLook view, Camera3D camera)
+    {
+        still.BeginFrame(view);
+        bool anyStill = false;
+        for (int i = 0; i < opaque.Count; i++)
+        {
+            Surface s = opaque[i];
+            Material m = s.Renderer.Material!;
+            var look = new SurfaceLook(s.Mesh, s.Mesh.Version, s.World, m.Color, m.MainTexture, m.MainTexture?.Version ?? 0, m.TextureOffset, m.IsLit, m.IsDoubleSided, s.IsMerged);
+            (bool inPicture, bool isStill) = still.Observe(s.Key, look);
+            opaque[i] = s with { InPicture = inPicture, IsStill = isStill };
+            anyStill |= isStill;
+        }
+
+        if (!still.PictureHolds)
+        {
+            if (!still.ViewHolds || !anyStill || !picture!.BeginDrawing(RaylibColors.ToRaylib(view.Background), view.Projection))
+            {
+                return false;
+            }
+
+            taken.Clear();
+            for (int i = 0; i < opaque.Count; i++)
+            {
+                Surface s = opaque[i];
+                opaque[i] = s with { InPicture = s.IsStill };
+                if (s.IsStill)
+                {
+                    DrawSurface(s);
+                    taken.Add(s.Key);
+                }
+            }
+
+            picture.EndDrawing(view.Projection);
+            still.Took(taken);
+        }
+
+        if (picture!.CopyToWindow(LiveArea(view, camera)))
+        {
+            return true;
+        }
+
+        still.Drop();
+        return false;
+    }
+
+    /// <summary>Where the surfaces drawn over the still picture this frame may fall: the picture's depth is needed there only.</summary>
+    private ScreenBounds LiveArea(in ViewLook view, Camera3D camera)
+    {
+        var area = new ScreenBounds(view.View, view.Projection, view.Width, view.Height);
+        if (cameras.Count > 1)
+        {
+            area.AddWhole();
+            return area;
+        }
+
+        foreach (Surface s in opaque)
+        {
+            if (!s.InPicture)
+            {
+                area.Add(s.Centre, s.Radius);
+            }
+        }
+
+        foreach (Surface s in transparent)
+        {
+            area.Add(s.Centre, s.Radius);
+        }
+
+        foreach (LineRenderer line in lines)
+        {
+            if (line.IsActiveAndEnabled && line.PositionCount >= 2 && Sees(camera, line.SceneObject))
+            {
+                area.AddWhole();
+                break;
+            }
+        }
+
+        return area;
     }
 
     private MeshCache.LightCut CutFor(Material m, in Matrix4x4 world, SceneLight? light) =>
@@ -256,6 +356,32 @@ internal sealed unsafe class WorldDrawer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>One draw: a renderer's mesh (or the merged mesh of its group, drawn with the group's parent) at its distance from the eye.</summary>
-    private readonly record struct Surface(float Distance, MeshRenderer Renderer, MeshCache.Uploaded Mesh, Matrix4x4 World, bool IsSolid, bool IsMerged);
+    /// <summary>
+    /// One draw: a renderer's mesh (or the merged mesh of its group, drawn with the group's
+    /// parent) at its distance from the eye; <see cref="Key"/> is the renderer or the group.
+    /// </summary>
+    private readonly record struct Surface(
+        float Distance, object Key, MeshRenderer Renderer, MeshCache.Uploaded Mesh, Matrix4x4 World, Vector3 Centre, float Radius, bool IsSolid, bool IsMerged)
+    {
+        /// <summary>Drawn in the still picture shown this frame.</summary>
+        public bool InPicture { get; init; }
+
+        /// <summary>Has kept its look long enough to go into a still picture.</summary>
+        public bool IsStill { get; init; }
+    }
+
+    /// <summary>What a still picture as a whole depends on.</summary>
+    private readonly record struct ViewLook(Matrix4x4 View, Matrix4x4 Projection, int Width, int Height, Color Background, LightLook Light);
+
+    /// <summary>The scene light's settings (the light is one object whose settings may change).</summary>
+    private readonly record struct LightLook(Color Ambient, Color LightColor, Vector3 Direction, Vector3 SpotPosition, Color SpotColor, float SpotRange)
+    {
+        public static LightLook Of(SceneLight? l) =>
+            l == null ? default : new LightLook(l.Ambient, l.LightColor, l.Direction, l.SpotPosition, l.SpotColor, l.SpotRange);
+    }
+
+    /// <summary>What one surface's pixels depend on, besides the view.</summary>
+    private readonly record struct SurfaceLook(
+        MeshCache.Uploaded Mesh, int MeshVersion, Matrix4x4 World, Color Color, Texture? Picture, int PictureVersion,
+        Vector2 Offset, bool IsLit, bool IsDoubleSided, bool IsMerged);
 }
