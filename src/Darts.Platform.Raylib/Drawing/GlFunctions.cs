@@ -2,38 +2,68 @@ using System.Runtime.InteropServices;
 
 namespace Darts.Platform.Raylib.Drawing;
 
-/// <summary>OpenGL functions raylib does not offer, looked up in the system's library (Linux only).</summary>
+/// <summary>
+/// Finds functions of the system's OpenGL library that raylib does not pass on. Functions newer
+/// than OpenGL 1.1 are asked of the window system's own look-up (on Windows only it knows them),
+/// then of the library's exports. Only call with the window's context current.
+/// </summary>
 internal static unsafe class GlFunctions
 {
-    private static delegate* unmanaged<byte*, nint> lookup;
-    private static bool isLookedUp;
+    private static nint library;
+    private static delegate* unmanaged<byte*, nint> getProcAddress;
+    private static bool isLoaded;
 
-    /// <summary>The function's address, or 0 where it cannot be found.</summary>
+    /// <summary>The function's address, or 0 where the system has none.</summary>
     public static nint Find(string name)
     {
-        if (!isLookedUp)
-        {
-            isLookedUp = true;
-            if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libGL.so.1", out nint gl)
-                && NativeLibrary.TryGetExport(gl, "glXGetProcAddressARB", out nint lookupExport))
-            {
-                lookup = (delegate* unmanaged<byte*, nint>)lookupExport;
-            }
-        }
-
-        if (lookup == null)
+        Load();
+        if (library == 0)
         {
             return 0;
         }
 
-        nint text = Marshal.StringToHGlobalAnsi(name);
-        try
+        if (getProcAddress != null)
         {
-            return lookup((byte*)text);
+            nint ascii = Marshal.StringToHGlobalAnsi(name);
+            try
+            {
+                nint found = getProcAddress((byte*)ascii);
+
+                // wglGetProcAddress answers some failures with small values instead of null.
+                if (found is not (0 or 1 or 2 or 3 or -1))
+                {
+                    return found;
+                }
+            }
+            finally
+            {
+                Marshal.FreeHGlobal(ascii);
+            }
         }
-        finally
+
+        return NativeLibrary.TryGetExport(library, name, out nint export) ? export : 0;
+    }
+
+    private static void Load()
+    {
+        if (isLoaded)
         {
-            Marshal.FreeHGlobal(text);
+            return;
+        }
+
+        isLoaded = true;
+        string name = OperatingSystem.IsWindows() ? "opengl32.dll"
+            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+            : "libGL.so.1";
+        if (!NativeLibrary.TryLoad(name, out library))
+        {
+            return;
+        }
+
+        string lookUp = OperatingSystem.IsWindows() ? "wglGetProcAddress" : "glXGetProcAddressARB";
+        if (!OperatingSystem.IsMacOS() && NativeLibrary.TryGetExport(library, lookUp, out nint proc))
+        {
+            getProcAddress = (delegate* unmanaged<byte*, nint>)proc;
         }
     }
 }

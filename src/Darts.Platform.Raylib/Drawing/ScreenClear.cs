@@ -26,7 +26,7 @@ internal static unsafe class ScreenClear
         if (!isLookedUp)
         {
             isLookedUp = true;
-            glClear = (delegate* unmanaged<uint, void>)SystemGl.Find("glClear");
+            glClear = (delegate* unmanaged<uint, void>)GlFunctions.Find("glClear");
         }
 
         if (glClear == null)
