@@ -42,6 +42,8 @@ public static class GameRunner
         // cache of an earlier run when it has them (a run without a window makes them blank).
         if (!options.Headless)
         {
+            // First, while no worker of ours runs: it changes the process's own environment.
+            ComposeCache.Use(Path.Combine(Content.Cache.ContentCache.DefaultFolder(), "compose"));
             RaylibHost.PreloadDriver(RendererNotePath(DataFolder.PathOf(options.DataDir)));
             GameContent.Cache ??= new Content.Cache.ContentCache(Content.Cache.ContentCache.DefaultFolder(), Content.Cache.ContentCache.CodeKey);
         }
