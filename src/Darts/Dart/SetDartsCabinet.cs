@@ -17,7 +17,9 @@ public sealed class SetDartsCabinet : Component
     public override void Start()
     {
         StageFlowBase.Rules rules = StageFlowBase.Instance.GetDartsRules();
-        Texture? skin = rules is StageFlowBase.Rules.ZeroOne or StageFlowBase.Rules.Tutorial ? boardTextureNum : boardTextureNumNone;
+        // As the stage set was built: only BlackJack shows the loose labels instead (a practice
+        // board left bare would show no numbers at all).
+        Texture? skin = rules == StageFlowBase.Rules.BlackJack ? boardTextureNumNone : boardTextureNum;
         MeshRenderer renderer = SceneObject.Find(SceneObjectNames.BOARD)!.GetComponent<MeshRenderer>()!;
         renderer.Material!.MainTexture = skin;
     }
