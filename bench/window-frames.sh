@@ -10,9 +10,10 @@
 #   (default BoardRoom, 600; 60 warm-up frames are left out). A match as played:
 #   bench/window-frames.sh ZeroOne01 1800 --autoplay
 # The game as a player has it from the second start on: a short first start lets it learn the
-# renderer (on a software renderer it then leaves multisampling off). MSAA=1 or MSAA=0 in the
-# environment forces 4x multisampling on or off; RUNS=N repeats each run and prints every run's
-# figures and their medians.
+# renderer (on a software renderer it then leaves multisampling off), and a first play of the
+# measured run fills the renderer's own shader cache as a player's earlier matches would.
+# MSAA=1 or MSAA=0 in the environment forces 4x multisampling on or off; RUNS=N repeats each
+# run and prints every run's figures and their medians.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 scene=${1:-BoardRoom}
@@ -32,6 +33,8 @@ dotnet build src/Darts -c Release -v q -nologo >"$out/build.log" 2>&1 || { cat "
 dotnet build bench/FloorScene -c Release -v q -nologo >"$out/build.log" 2>&1 || { cat "$out/build.log"; exit 1; }
 xvfb-run -a -s '-screen 0 1280x720x24' dotnet src/Darts/bin/Release/net10.0/Darts.dll --frames 2 --data-dir "$out/data" >"$out/first.log" 2>&1 || { grep -v '^ALSA' "$out/first.log" | tail -20; exit 1; }
 renderer=$(cat "$out/data/renderer.txt" 2>/dev/null || echo unknown)
+DARTS_MSAA=$msaa xvfb-run -a -s '-screen 0 1280x720x24' dotnet src/Darts/bin/Release/net10.0/Darts.dll --scene "$scene" --frames $((frames + warmup)) \
+  --window 1280x720 --data-dir "$out/data" ${extra[@]+"${extra[@]}"} >"$out/first.log" 2>&1 || { grep -v '^ALSA' "$out/first.log" | tail -20; exit 1; }
 # The floor gets the smoothing the game chose (forced, or none on a software renderer).
 floor_msaa=$msaa
 if [ -z "$floor_msaa" ]; then
