@@ -43,7 +43,9 @@ public static class GameRunner
         if (!options.Headless)
         {
             // First, while no worker of ours runs: it changes the process's own environment.
-            ComposeCache.Use(Path.Combine(Content.Cache.ContentCache.DefaultFolder(), "compose"));
+            string cacheFolder = Content.Cache.ContentCache.DefaultFolder();
+            ComposeCache.Use(Path.Combine(cacheFolder, "compose"));
+            KeepJitProfile(Path.Combine(cacheFolder, "jit"));
             RaylibHost.PreloadDriver(RendererNotePath(DataFolder.PathOf(options.DataDir)));
             GameContent.Cache ??= new Content.Cache.ContentCache(Content.Cache.ContentCache.DefaultFolder(), Content.Cache.ContentCache.CodeKey);
         }
@@ -79,6 +81,27 @@ public static class GameRunner
         }
 
         return RunInWindow(options, dataDir, log);
+    }
+
+    /// <summary>
+    /// The code a window's start compiles as it goes (what was not compiled ahead with the
+    /// build: mostly the collections of the game's own value types) is noted at the end of the
+    /// run, and the next start compiles it from that note on a worker of the runtime's own, ahead
+    /// of the window's thread needing it (20 ms of the second start). A folder that cannot be made costs only that.
+    /// </summary>
+    private static void KeepJitProfile(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+
+        System.Runtime.ProfileOptimization.SetProfileRoot(folder);
+        System.Runtime.ProfileOptimization.StartProfile("window.profile");
     }
 
     private static int RunHeadless(GameOptions options, string dataDir, GameLog log, DataFolderState folder)
