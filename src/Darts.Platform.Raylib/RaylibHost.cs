@@ -57,6 +57,31 @@ public sealed class RaylibHost : IDisposable
     }
 
     /// <summary>
+    /// Loads the window's libraries (the X library, raylib) and looks up the functions the
+    /// window's thread calls first, on the calling thread, before any worker starts loading a
+    /// library (the renderer's driver, the sound libraries). The system loads one library at a
+    /// time and looks functions up under the same lock, so each first call from the window's
+    /// thread used to wait for whatever a worker was loading: 20–30 ms of a start. A display or a
+    /// library that cannot be had is left for the window's opening to report, as before.
+    /// </summary>
+    public static void LoadLibraries()
+    {
+        _ = NoDisplayException.WhyNoDisplay();
+        try
+        {
+            Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+
+            // No flag: only looked up (the window's flags are added to these when it opens).
+            Rl.SetConfigFlags(0);
+            RendererMemory.KeepLargeBlocksApart();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            // Met again, and reported, when the window opens.
+        }
+    }
+
+    /// <summary>
     /// Starts loading, on a worker, the renderer driver the last window used when it was a
     /// software renderer (see the renderer note), so that the window opens sooner; any time before opening.
     /// </summary>

@@ -38,16 +38,27 @@ public static class GameRunner
             return BalanceReport.Run(options, Console.Out);
         }
 
+        string cacheFolder = Content.Cache.ContentCache.DefaultFolder();
+        if (!options.Headless)
+        {
+            // First, while no worker of ours runs: it changes the process's own environment.
+            ComposeCache.Use(Path.Combine(cacheFolder, "compose"));
+            KeepJitProfile(Path.Combine(cacheFolder, "jit"));
+        }
+
+        var log = new GameLog();
+        string dataDir = DataFolder.Resolve(options.DataDir);
+        log.OpenFile(Path.Combine(dataDir, "darts.log"));
+        log.Info(GameVersion.LogLine);
+
         // Pictures and sounds take a while to make: start them before the window, from the
         // cache of an earlier run when it has them (a run without a window makes them blank).
         if (!options.Headless)
         {
-            // First, while no worker of ours runs: it changes the process's own environment.
-            string cacheFolder = Content.Cache.ContentCache.DefaultFolder();
-            ComposeCache.Use(Path.Combine(cacheFolder, "compose"));
-            KeepJitProfile(Path.Combine(cacheFolder, "jit"));
-            RaylibHost.PreloadDriver(RendererNotePath(DataFolder.PathOf(options.DataDir)));
-            GameContent.Cache ??= new Content.Cache.ContentCache(Content.Cache.ContentCache.DefaultFolder(), Content.Cache.ContentCache.CodeKey);
+            // The window's own libraries before any worker loads one (see LoadLibraries).
+            RaylibHost.LoadLibraries();
+            RaylibHost.PreloadDriver(RendererNotePath(dataDir));
+            GameContent.Cache ??= new Content.Cache.ContentCache(cacheFolder, Content.Cache.ContentCache.CodeKey);
         }
 
         GameContent.Prepare(isStageSetLater: !options.Headless);
@@ -57,10 +68,7 @@ public static class GameRunner
             // in its first frame: nothing is put off for that frame, the set is painted after the sprites.
             GameContent.FirstFrameShown();
         }
-        var log = new GameLog();
-        string dataDir = DataFolder.Resolve(options.DataDir);
-        log.OpenFile(Path.Combine(dataDir, "darts.log"));
-        log.Info(GameVersion.LogLine);
+
         if (options.Headless)
         {
             DataFolderState folder = DataFolderState.Read(dataDir, log);
