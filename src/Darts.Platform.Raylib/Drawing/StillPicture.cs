@@ -66,6 +66,36 @@ internal sealed unsafe class StillPicture : IDisposable
     /// <summary>The driver could not make or copy the picture; draw every frame in full.</summary>
     public bool IsBroken { get; private set; }
 
+    /// <summary>Whether <see cref="Prime"/> has been called.</summary>
+    public bool IsPrimed { get; private set; }
+
+    /// <summary>
+    /// Makes the picture and copies it over the window in both ways a frame copies it, unseen
+    /// (to be called before the window is cleared). The renderer compiles its copying the first
+    /// time it copies in a run (about 45 ms): better in the first frame of a scene, slow anyway
+    /// with the scene's uploads, than in play when the first picture is taken.
+    /// </summary>
+    public void Prime(in Matrix4x4 projection, in Matrix4x4 view)
+    {
+        IsPrimed = true;
+        if (!BeginDrawing(default, projection))
+        {
+            return;
+        }
+
+        EndDrawing(projection);
+        var whole = new ScreenBounds(view, projection, width, height);
+        whole.AddWhole();
+        // A speck a metre ahead of the camera (which looks along its own +z): a copy of part of the depth.
+        var part = new ScreenBounds(view, projection, width, height);
+        if (Matrix4x4.Invert(view, out Matrix4x4 cameraToWorld))
+        {
+            part.Add(Vector3.Transform(Vector3.UnitZ, cameraToWorld), 0.01f);
+        }
+
+        _ = CopyToWindow(whole) && CopyToWindow(part);
+    }
+
     /// <summary>
     /// Sends what is drawn next into the picture, cleared, upside down: seen through
     /// <paramref name="projection"/> turned over, with the faces' winding turned too. False

@@ -111,6 +111,11 @@ internal sealed unsafe class WorldDrawer : IDisposable
         Matrix4x4 view = ViewMath.View(eye, camera.Transform.Rotation);
         Matrix4x4 projection = ViewMath.Projection(camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, camera.Far);
         Begin(view, projection);
+        if (mayKeep && camera.ClearsScreen && picture is { IsBroken: false, IsPrimed: false })
+        {
+            picture.Prime(projection, view);
+        }
+
         var volume = new ViewVolume(view, projection);
         shader.SetScene(light, eye);
         opaque.Clear();
