@@ -151,8 +151,10 @@ public sealed class RaylibHost : IDisposable
         openedTitle = settings.Title;
         Rl.SetWindowMinSize(320, 240);
 
-        // Escape belongs to the game (pause); only closing the window ends the run.
+        // Escape belongs to the game (pause); only closing the window ends the run. F12 is the
+        // game's too (a picture into the data folder), not raylib's.
         Rl.SetExitKey(KeyboardKey.Null);
+        BuiltInCapture.TurnOff();
         Rl.SetTargetFPS(uncapped ? 0 : 60);
         isOpen = true;
         windowedWidth = settings.Width;
