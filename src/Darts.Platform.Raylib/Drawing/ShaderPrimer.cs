@@ -73,13 +73,20 @@ internal static unsafe class ShaderPrimer
                 gl.DeleteProgram(copy);
                 TimeSpan took = Stopwatch.GetElapsedTime(start);
                 slowest = took > slowest ? took : slowest;
-                if (linked == 0 || took < compiledNothing || took < slowest / 4)
+                if (linked == 0 || CompiledNothing(took, slowest))
                 {
                     return;
                 }
             }
         }
     }
+
+    /// <summary>
+    /// Whether a copy's drawing compiled nothing, so that the next copy would find every
+    /// combination too: a few milliseconds, or well under the slowest copy so far (on a slow
+    /// machine a drawing alone may take longer than the fixed bound).
+    /// </summary>
+    internal static bool CompiledNothing(TimeSpan took, TimeSpan slowest) => took < compiledNothing || took < slowest / 4;
 
     private sealed class Functions
     {
