@@ -381,7 +381,8 @@ public sealed class RaylibHost : IDisposable
     private void DrawFrame(Engine e, int width, int height)
     {
         Rl.BeginDrawing();
-        ScreenClear.Clear(Raylib_cs.Color.Black);
+
+        // The world drawer clears the window (or covers it with its still picture).
         if (fragments != null)
         {
             fragments.Begin();

@@ -138,9 +138,9 @@ internal sealed unsafe class StillPicture : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
-        while (gl.GetError() != 0)
+        // Errors left by earlier drawing are not the copy's (a few at most; a lost context may repeat one).
+        for (int i = 0; i < 8 && gl.GetError() != 0; i++)
         {
-            // Errors left by earlier drawing are not the copy's.
         }
 
         // The picture's row y is the window's row height - y.

@@ -61,6 +61,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
     /// <summary>Triangles of the meshes drawn in the last frame.</summary>
     public int Triangles { get; private set; }
 
+    /// <summary>Draws the frame's 3D scene, first clearing the window to black unless the first camera covers it all itself.</summary>
     public void Draw(Engine engine, int width, int height)
     {
         DrawCalls = 0;
@@ -70,6 +71,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
         cameras.RemoveAll(c => !c.Enabled);
         if (cameras.Count == 0)
         {
+            ScreenClear.Clear(Raylib_cs.Color.Black);
             return;
         }
 
@@ -84,6 +86,12 @@ internal sealed unsafe class WorldDrawer : IDisposable
             }
 
             cameras[j + 1] = moving;
+        }
+
+        // The first camera's clear, or its still picture, covers the whole window.
+        if (!cameras[0].ClearsScreen)
+        {
+            ScreenClear.Clear(Raylib_cs.Color.Black);
         }
 
         renderers.Clear();
@@ -111,7 +119,8 @@ internal sealed unsafe class WorldDrawer : IDisposable
         Matrix4x4 view = ViewMath.View(eye, camera.Transform.Rotation);
         Matrix4x4 projection = ViewMath.Projection(camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, camera.Far);
         Begin(view, projection);
-        if (mayKeep && camera.ClearsScreen && picture is { IsBroken: false, IsPrimed: false })
+        bool keeps = mayKeep && camera.ClearsScreen && picture is { IsBroken: false };
+        if (keeps && !picture!.IsPrimed)
         {
             picture.Prime(projection, view);
         }
@@ -167,7 +176,7 @@ internal sealed unsafe class WorldDrawer : IDisposable
 
         merger.Prune();
         opaque.Sort(nearestFirst);
-        bool fromPicture = mayKeep && camera.ClearsScreen && picture is { IsBroken: false }
+        bool fromPicture = keeps && !picture!.IsBroken
             && ShowStillPicture(new ViewLook(view, projection, width, height, camera.Background, LightLook.Of(light)), camera);
         if (!fromPicture && camera.ClearsScreen)
         {
